@@ -1,0 +1,74 @@
+using System.Globalization;
+using System.Text;
+
+namespace SnackHeist.Engine;
+
+/// <summary>
+/// Game events as one JSON object per line: {"frame":…,"t":…,"event":…,…}. Costs nothing
+/// when no one listens; the host prints the lines, tests collect them.
+/// </summary>
+public static class Trace
+{
+    private static readonly List<Action<string>> listeners = new();
+    private static readonly StringBuilder sb = new();
+
+    public static bool Enabled => listeners.Count > 0;
+
+    public static void AddListener(Action<string> listener) => listeners.Add(listener);
+    public static void RemoveListener(Action<string> listener) => listeners.Remove(listener);
+    public static void ClearListeners() => listeners.Clear();
+
+    public static void Emit(string evt) { if (Enabled) Write(evt, default, default, default); }
+    public static void Emit(string evt, string k1, object? v1) { if (Enabled) Write(evt, (k1, v1), default, default); }
+    public static void Emit(string evt, string k1, object? v1, string k2, object? v2) { if (Enabled) Write(evt, (k1, v1), (k2, v2), default); }
+    public static void Emit(string evt, string k1, object? v1, string k2, object? v2, string k3, object? v3) { if (Enabled) Write(evt, (k1, v1), (k2, v2), (k3, v3)); }
+
+    private static void Write(string evt, (string? k, object? v) a, (string? k, object? v) b, (string? k, object? v) c)
+    {
+        sb.Clear();
+        sb.Append("{\"frame\":").Append(Math.Max(0, Clock.Frame).ToString(CultureInfo.InvariantCulture));
+        sb.Append(",\"t\":").Append(Clock.TimeExact.ToString("0.####", CultureInfo.InvariantCulture));
+        sb.Append(",\"event\":"); AppendString(evt);
+        Field(a); Field(b); Field(c);
+        sb.Append('}');
+        string line = sb.ToString();
+        for (int i = 0; i < listeners.Count; i++) listeners[i](line);
+    }
+
+    private static void Field((string? k, object? v) f)
+    {
+        if (f.k == null) return;
+        sb.Append(','); AppendString(f.k); sb.Append(':');
+        switch (f.v)
+        {
+            case null: sb.Append("null"); break;
+            case bool bo: sb.Append(bo ? "true" : "false"); break;
+            case int i: sb.Append(i.ToString(CultureInfo.InvariantCulture)); break;
+            case long l: sb.Append(l.ToString(CultureInfo.InvariantCulture)); break;
+            case float fl: sb.Append(float.IsFinite(fl) ? fl.ToString("0.####", CultureInfo.InvariantCulture) : "null"); break;
+            case double d: sb.Append(double.IsFinite(d) ? d.ToString("0.####", CultureInfo.InvariantCulture) : "null"); break;
+            default: AppendString(f.v.ToString() ?? ""); break;
+        }
+    }
+
+    private static void AppendString(string s)
+    {
+        sb.Append('"');
+        foreach (char ch in s)
+        {
+            switch (ch)
+            {
+                case '"': sb.Append("\\\""); break;
+                case '\\': sb.Append("\\\\"); break;
+                case '\n': sb.Append("\\n"); break;
+                case '\r': sb.Append("\\r"); break;
+                case '\t': sb.Append("\\t"); break;
+                default:
+                    if (ch < 0x20) sb.Append("\\u").Append(((int)ch).ToString("x4", CultureInfo.InvariantCulture));
+                    else sb.Append(ch);
+                    break;
+            }
+        }
+        sb.Append('"');
+    }
+}
