@@ -28,4 +28,10 @@ public sealed partial class Rigidbody : Component
     public void AddImpulse(Vector3 impulse) { }
     public void AddImpulseAtPosition(Vector3 impulse, Vector3 worldPoint) { }
     public void AddAngularImpulse(Vector3 angularImpulse) { }
+
+    /// <summary>
+    /// Root motion of this frame: the body's horizontal velocity becomes the displacement over
+    /// the frame time, so walls still stop it and gravity still pulls it. The animation system calls this.
+    /// </summary>
+    public void DriveByRootMotion(Vector3 worldDisplacement, float dt) { }
 }

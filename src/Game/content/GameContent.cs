@@ -1,6 +1,17 @@
-using SnackHeist.Engine;
+using System.Reflection;
 
 namespace SnackHeist.Game.Content;
+
+/// <summary>
+/// A piece of content (scenes, templates) that registers itself with the engine. Each area of
+/// the game has its own module, so adding one never touches a shared list.
+/// </summary>
+public interface IContentModule
+{
+    /// <summary>Lower numbers register first (effects before the characters that spawn them).</summary>
+    int Order => 0;
+    void Register();
+}
 
 /// <summary>Registers every scene and template of the game with the engine.</summary>
 public static class GameContent
@@ -11,6 +22,10 @@ public static class GameContent
     {
         if (registered) return;
         registered = true;
-        ShowcaseScene.Register();
+        var modules = typeof(GameContent).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && !t.IsInterface && typeof(IContentModule).IsAssignableFrom(t))
+            .Select(t => (IContentModule)Activator.CreateInstance(t)!)
+            .OrderBy(m => m.Order).ThenBy(m => m.GetType().FullName, StringComparer.Ordinal);
+        foreach (var m in modules) m.Register();
     }
 }

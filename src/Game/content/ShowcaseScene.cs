@@ -4,9 +4,9 @@ using SnackHeist.Engine;
 namespace SnackHeist.Game.Content;
 
 /// <summary>A small lit scene with one object the joystick moves; stands in at index 0 until the start-up scene exists.</summary>
-public static class ShowcaseScene
+public sealed class ShowcaseScene : IContentModule
 {
-    public static void Register() => Scenes.Register(0, "Showcase", Build);
+    public void Register() => Scenes.Register(0, "Showcase", Build);
 
     private static void Build(Scene scene)
     {
