@@ -4,10 +4,7 @@ using EngineMesh = SnackHeist.Engine.Mesh;
 
 namespace SnackHeist.Desktop.Rendering;
 
-/// <summary>
-/// One engine mesh uploaded to the GPU in draw space: z flipped on positions and normals, and
-/// every triangle's winding swapped so the outward side stays the front face after the flip.
-/// </summary>
+/// <summary>One engine mesh uploaded to the GPU in draw space (see <see cref="DrawGeometry"/>).</summary>
 public sealed unsafe class GpuMesh : IDisposable
 {
     private Mesh mesh;
@@ -35,25 +32,14 @@ public sealed unsafe class GpuMesh : IDisposable
         m.AllocNormals();
         m.AllocColors();
         m.AllocIndices();
-        float* v = (float*)m.Vertices, n = (float*)m.Normals;
-        byte* c = (byte*)m.Colors;
-        ushort* ix = m.Indices;
-        for (int i = 0; i < positions.Length; i++)
-        {
-            v[3 * i] = positions[i].X; v[3 * i + 1] = positions[i].Y; v[3 * i + 2] = -positions[i].Z;
-            n[3 * i] = normals[i].X; n[3 * i + 1] = normals[i].Y; n[3 * i + 2] = -normals[i].Z;
-            c[4 * i] = ToByte(colors[i].R); c[4 * i + 1] = ToByte(colors[i].G);
-            c[4 * i + 2] = ToByte(colors[i].B); c[4 * i + 3] = ToByte(colors[i].A);
-        }
-        for (int t = 0; t + 2 < indices.Length; t += 3)
-        {
-            ix[t] = indices[t]; ix[t + 1] = indices[t + 2]; ix[t + 2] = indices[t + 1];
-        }
+        int vc = positions.Length, ic = indices.Length;
+        DrawGeometry.Convert(positions, normals, colors, indices,
+            new Span<float>(m.Vertices, vc * 3), new Span<float>(m.Normals, vc * 3), new Span<byte>(m.Colors, vc * 4), new Span<ushort>(m.Indices, ic));
         Raylib.UploadMesh(ref m, false);
         return new GpuMesh(m);
     }
 
-    public static byte ToByte(float f) => (byte)(Math.Clamp(float.IsFinite(f) ? f : 0f, 0f, 1f) * 255f + 0.5f);
+    public static byte ToByte(float f) => DrawGeometry.ToByte(f);
 
     public void Dispose()
     {
