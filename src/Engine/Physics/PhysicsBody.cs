@@ -79,7 +79,7 @@ internal sealed class PhysicsBody
             return;
         }
         var c = Component;
-        Sim.AffectedByGravity = c.UseGravity;
+        Sim.AffectedByGravity = false; // the world adds gravity itself
         Sim.AllowedMotion = c.Upright ? MotionAxes.Linear : MotionAxes.All;
         float step = PhysicsSettings.FixedStep;
         Sim.Damping = (Math.Clamp(c.LinearDamping * step, 0f, 1f), Math.Clamp(c.AngularDamping * step, 0f, 1f));

@@ -25,7 +25,10 @@ public sealed partial class PhysicsWorld
             BroadPhaseFilter = new LayerFilter(),
             SubstepCount = 1,
             AllowDeactivation = true,
+            // gravity is ours: the simulation would apply a change one step late
+            Gravity = Jitter2.LinearMath.JVector.Zero,
         };
+        world.PreSubStep += ApplyGravity;
         rayPre = RayPreFilter;
         rayPost = RayPostFilter;
         onBeginCollide = OnBeginCollide;
@@ -38,6 +41,21 @@ public sealed partial class PhysicsWorld
     public long StepCount { get; private set; }
 
     internal Scene Scene => scene;
+
+    private System.Numerics.Vector3 gravityStep;
+
+    private void ApplyGravity(Jitter2.TimeStep _)
+    {
+        if (gravityStep == System.Numerics.Vector3.Zero) return;
+        Jitter2.LinearMath.JVector g = gravityStep;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var pb = bodies[i];
+            if (!pb.IsDynamic || !pb.Component!.UseGravity || !pb.Sim.IsActive) continue;
+            ref var data = ref pb.Sim.Data;
+            data.Velocity += g;
+        }
+    }
 
     internal void Step(float dt)
     {
@@ -62,7 +80,7 @@ public sealed partial class PhysicsWorld
     internal void FixedStep()
     {
         StepCount++;
-        world.Gravity = PhysicsSettings.Gravity;
+        gravityStep = PhysicsSettings.Gravity * PhysicsSettings.FixedStep;
         PullPosesFromNodes();
         world.Step(PhysicsSettings.FixedStep, false);
         PushPosesToNodes();
