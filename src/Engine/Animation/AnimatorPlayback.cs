@@ -297,7 +297,8 @@ public sealed partial class Animator
             }
             return;
         }
-        long firstPass = (long)Math.Floor(a / len) - 1; // an event at the very end belongs to the pass before
+        // an event at the very end of a pass shows up as the start of the next, never at the state's start
+        long firstPass = Math.Max(0, (long)Math.Floor(a / len) - 1);
         long lastPass = (long)Math.Floor(b / len);
         if (lastPass - firstPass > MaxPassesPerFrame) firstPass = lastPass - MaxPassesPerFrame;
         for (long k = firstPass; k <= lastPass; k++)
