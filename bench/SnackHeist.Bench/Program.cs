@@ -4,12 +4,14 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        switch (args.Length > 0 ? args[0] : "")
+        string what = args.Length > 0 ? args[0] : "help";
+        switch (what)
         {
+            case "core-alloc": return CoreAllocationProbe.Run(Console.Out);
             case "effects": return EffectsBench.Run(args);
             default:
-                Console.WriteLine("usage: SnackHeist.Bench effects [frames]");
-                return 0;
+                Console.WriteLine("usage: SnackHeist.Bench core-alloc | effects [frames]");
+                return what == "help" ? 0 : 2;
         }
     }
 }
