@@ -5,7 +5,7 @@ using SnackHeist.Engine;
 namespace SnackHeist.Desktop.Rendering;
 
 /// <summary>
-/// Draws the particles of every playing effect as flat camera-facing shapes through raylib's
+/// Draws the live particles of every active effect as flat camera-facing shapes through raylib's
 /// vertex batch (one draw call for hundreds of particles), alpha blended after the solid world.
 /// </summary>
 public static class ParticleDrawer
@@ -18,7 +18,7 @@ public static class ParticleDrawer
         for (int e = 0; e < effects.Count; e++)
         {
             var effect = effects[e];
-            if (!effect.IsActiveAndEnabled || !effect.IsPlaying) continue;
+            if (!effect.IsActiveAndEnabled || effect.ParticleCount == 0) continue;
             var corners = ParticleShapes.Of(effect.Shape);
             var particles = effect.Particles;
             for (int i = 0; i < particles.Length; i++)
