@@ -74,6 +74,7 @@ public sealed class WindowApp
         using var hud = new HudDrawer();
         var devices = new DeviceInput();
         bool debug = ShowDebug || Bench != null;
+        var allocations = DrawAllocationProbe.FromEnvironment();
         int exit = 0;
 
         while (!Raylib.WindowShouldClose())
@@ -88,7 +89,9 @@ public sealed class WindowApp
             if (drawable) Screen.SetSize(width, height);
 
             Bench?.FrameStarted();
+            allocations?.Begin();
             var input = devices.Read(Math.Max(1, width), Math.Max(1, height));
+            allocations?.Pause();
             if (!paused)
             {
                 try { session.Update(session.FrameTime(Raylib.GetFrameTime()), input); }
@@ -96,6 +99,7 @@ public sealed class WindowApp
             }
             bool last = session.Finished;
 
+            allocations?.Resume();
             Raylib.BeginDrawing();
             if (drawable)
             {
@@ -105,8 +109,14 @@ public sealed class WindowApp
                 if (paused) hud.DrawPaused(width, height);
                 if (debug) hud.DrawDebug(Scenes.Active, Raylib.GetFPS(), renderer.DrawCalls);
             }
-            if (last && options.Screenshot != null) exit = SaveScreenshot(options.Screenshot);
+            if (last && options.Screenshot != null)
+            {
+                allocations?.Pause();
+                exit = SaveScreenshot(options.Screenshot);
+                allocations?.Resume();
+            }
             Raylib.EndDrawing();
+            allocations?.End();
             Bench?.FrameDrawn(renderer.DrawCalls);
 
             if (!paused)
@@ -117,6 +127,7 @@ public sealed class WindowApp
             if (last) break;
         }
         Bench?.Report(stdout);
+        allocations?.Report(stderr);
         stdout.Flush();
         return exit;
     }
