@@ -18,8 +18,6 @@ public static unsafe class Screenshot
             if (png == null || size <= 0) throw new IOException("the frame could not be encoded as PNG");
             try
             {
-                string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
-                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
                 using var file = new FileStream(path, FileMode.Create, FileAccess.Write);
                 file.Write(new ReadOnlySpan<byte>(png, size));
             }

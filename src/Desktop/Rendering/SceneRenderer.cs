@@ -24,6 +24,8 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls of the last frame (merged parts plus single meshes), for the debug overlay.</summary>
     public int DrawCalls { get; private set; }
     public int StaticParts => batch.Parts.Count;
+    /// <summary>Meshes skipped last frame because they were wholly out of view.</summary>
+    public int Culled { get; private set; }
     public int Particles { get; private set; }
 
     public void Draw(int width, int height)
@@ -43,11 +45,13 @@ public sealed class SceneRenderer : IDisposable
 
         Vector3 eye = cam.Node.Position;
         Quaternion rot = cam.Node.Rotation;
-        Begin3D(DrawSpace.View(eye, rot), DrawSpace.Projection(cam.FieldOfView, (float)width / height, cam.NearClip, cam.FarClip));
+        float aspect = (float)width / height;
+        var frustum = ViewFrustum.For(eye, rot, cam.FieldOfView, aspect, cam.NearClip, cam.FarClip);
+        Begin3D(DrawSpace.View(eye, rot), DrawSpace.Projection(cam.FieldOfView, aspect, cam.NearClip, cam.FarClip));
         if (!settings.BackfaceCulling) Rlgl.DisableBackfaceCulling();
         shader.SetLight(light, eye);
 
-        int calls = 0;
+        int calls = 0, culled = 0;
         var parts = batch.Parts;
         for (int i = 0; i < parts.Count; i++)
         {
@@ -59,8 +63,10 @@ public sealed class SceneRenderer : IDisposable
         {
             var r = renderers[i];
             if (batch.Contains(r) || r.Mesh == null || r.Mesh.Indices.Length == 0 || !r.IsActiveAndEnabled) continue;
-            var gpu = GpuMesh.For(r.Mesh, cache);
             var world = r.Node.LocalToWorld;
+            var (center, radius) = ViewFrustum.Bounds(r.Mesh.BoundsMin, r.Mesh.BoundsMax, world);
+            if (!frustum.Sees(center, radius)) { culled++; continue; }
+            var gpu = GpuMesh.For(r.Mesh, cache);
             // a mirroring scale turns the mesh inside out, so cull nothing for it
             bool mirrored = world.GetDeterminant() < 0f;
             if (mirrored && settings.BackfaceCulling) Rlgl.DisableBackfaceCulling();
@@ -83,6 +89,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
         DrawCalls = calls;
+        Culled = culled;
     }
 
     private static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
