@@ -70,7 +70,7 @@ public sealed class WindowApp
 
     private int Loop(GameSession session)
     {
-        using var renderer = new SceneRenderer(settings);
+        using var renderer = new SceneRenderer(settings, stderr);
         using var hud = new HudDrawer();
         var devices = new DeviceInput();
         bool debug = ShowDebug || Bench != null;

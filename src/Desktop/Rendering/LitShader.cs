@@ -19,6 +19,7 @@ public sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 lightVP;
         uniform vec4 baseColor;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -28,6 +29,8 @@ public sealed class LitShader : IDisposable
         uniform float rim;
         uniform float unlit;
         out vec4 fragColor;
+        out vec3 fragDirect;
+        out vec4 fragLightSpace;
         void main()
         {
             vec4 albedo = vertexColor * baseColor;
@@ -36,8 +39,11 @@ public sealed class LitShader : IDisposable
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             float diffuse = max(dot(n, -lightDir), 0.0);
             float edge = 1.0 - max(dot(n, normalize(eye - world)), 0.0);
-            vec3 lit = albedo.rgb * (ambient * 0.7 + lightColor * (diffuse * 0.65)) + lightColor * (edge * edge * edge * rim * 0.6);
-            fragColor = vec4(mix(lit, albedo.rgb, unlit), albedo.a);
+            vec3 indirect = albedo.rgb * ambient * 0.7 + lightColor * (edge * edge * edge * rim * 0.6);
+            vec3 direct = albedo.rgb * lightColor * (diffuse * 0.65);
+            fragColor = vec4(mix(indirect, albedo.rgb, unlit), albedo.a);
+            fragDirect = direct * (1.0 - unlit);
+            fragLightSpace = lightVP * vec4(world, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -45,15 +51,38 @@ public sealed class LitShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec4 fragColor;
+        in vec3 fragDirect;
+        in vec4 fragLightSpace;
         out vec4 finalColor;
-        void main() { finalColor = fragColor; }
+        void main() { finalColor = vec4(fragColor.rgb + fragDirect, fragColor.a); }
         """;
 
-    private readonly int baseColorLoc, lightDirLoc, lightColorLoc, skyLoc, groundLoc, eyeLoc, rimLoc, unlitLoc;
+    // one depth sample per pixel; outside the map everything is in the light
+    private const string ShadowedFragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragDirect;
+        in vec4 fragLightSpace;
+        uniform sampler2D shadowMap;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
+            float lit = 1.0;
+            if (p.x > 0.0 && p.x < 1.0 && p.y > 0.0 && p.y < 1.0 && p.z < 1.0)
+                lit = p.z - 0.0015 > texture(shadowMap, p.xy).r ? 0.3 : 1.0;
+            finalColor = vec4(fragColor.rgb + fragDirect * lit, fragColor.a);
+        }
+        """;
 
-    public LitShader()
+    private readonly int baseColorLoc, lightDirLoc, lightColorLoc, skyLoc, groundLoc, eyeLoc, rimLoc, unlitLoc, lightVpLoc, shadowMapLoc;
+
+    public LitShader(bool shadowed = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shadowed = shadowed;
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, shadowed ? ShadowedFragmentSource : FragmentSource);
+        lightVpLoc = Raylib.GetShaderLocation(Shader, "lightVP");
+        shadowMapLoc = Raylib.GetShaderLocation(Shader, "shadowMap");
         baseColorLoc = Raylib.GetShaderLocation(Shader, "baseColor");
         lightDirLoc = Raylib.GetShaderLocation(Shader, "lightDir");
         lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
@@ -67,6 +96,14 @@ public sealed class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+    public bool Shadowed { get; }
+
+    /// <summary>Where the shadow map's light sees each point, and the texture slot holding its depth.</summary>
+    public void SetShadow(Matrix4x4 lightViewProjection, int textureSlot)
+    {
+        Raylib.SetShaderValueMatrix(Shader, lightVpLoc, lightViewProjection);
+        if (shadowMapLoc >= 0) Raylib.SetShaderValue(Shader, shadowMapLoc, textureSlot, ShaderUniformDataType.Int);
+    }
 
     /// <summary>The raylib material every mesh is drawn with; colours come from our own uniforms.</summary>
     public Raylib_cs.Material DrawMaterial;

@@ -10,7 +10,8 @@ namespace SnackHeist.Desktop.Rendering;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    private readonly LitShader shader = new();
+    private readonly LitShader shader;
+    private readonly ShadowMap? shadowMap;
     private readonly GpuMeshCache cache = new();
     private readonly StaticBatch batch = new();
     private readonly List<MeshRenderer> renderers = new();
@@ -19,7 +20,16 @@ public sealed class SceneRenderer : IDisposable
     private Scene? scene;
     private Light? light;
 
-    public SceneRenderer(RenderSettings settings) => this.settings = settings;
+    public SceneRenderer(RenderSettings settings, TextWriter? log = null)
+    {
+        this.settings = settings;
+        if (settings.ShadowMapSize > 0)
+        {
+            shadowMap = ShadowMap.TryCreate(settings.ShadowMapSize, out var problem);
+            if (problem != null) log?.WriteLine(problem);
+        }
+        shader = new LitShader(shadowed: shadowMap != null);
+    }
 
     /// <summary>Draw calls of the last frame (merged parts plus single meshes), for the debug overlay.</summary>
     public int DrawCalls { get; private set; }
@@ -40,41 +50,32 @@ public sealed class SceneRenderer : IDisposable
 
         var cam = Camera.Main;
         if (cam == null) { Raylib.ClearBackground(Raylib_cs.Color.Black); DrawCalls = 0; return; }
-        Raylib.ClearBackground(ToRaylib(cam.Background));
         if (!light.Alive() || !light!.IsActiveAndEnabled) light = active.FindFirst<Light>();
 
         Vector3 eye = cam.Node.Position;
         Quaternion rot = cam.Node.Rotation;
         float aspect = (float)width / height;
+        int calls = 0;
+
+        if (shadowMap != null)
+        {
+            Vector3 lightDir = light != null ? light.Direction : -Vector3.UnitY;
+            shadowMap.Begin(ShadowFocus(eye, cam.Node.Forward), lightDir, ShadowReach);
+            calls += DrawOpaque(shadowMap.DepthMaterial, colour: false, frustum: null);
+            shadowMap.End(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        }
+
+        Raylib.ClearBackground(ToRaylib(cam.Background));
         var frustum = ViewFrustum.For(eye, rot, cam.FieldOfView, aspect, cam.NearClip, cam.FarClip);
         Begin3D(DrawSpace.View(eye, rot), DrawSpace.Projection(cam.FieldOfView, aspect, cam.NearClip, cam.FarClip));
         if (!settings.BackfaceCulling) Rlgl.DisableBackfaceCulling();
         shader.SetLight(light, eye);
-
-        int calls = 0, culled = 0;
-        var parts = batch.Parts;
-        for (int i = 0; i < parts.Count; i++)
+        if (shadowMap != null)
         {
-            shader.SetMaterial(parts[i].Material);
-            Raylib.DrawMesh(parts[i].Mesh.Native, shader.DrawMaterial, Matrix4x4.Identity);
-            calls++;
+            shader.SetShadow(shadowMap.LightViewProjection, ShadowMap.TextureSlot);
+            shadowMap.Bind();
         }
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (batch.Contains(r) || r.Mesh == null || r.Mesh.Indices.Length == 0 || !r.IsActiveAndEnabled) continue;
-            var world = r.Node.LocalToWorld;
-            var (center, radius) = ViewFrustum.Bounds(r.Mesh.BoundsMin, r.Mesh.BoundsMax, world);
-            if (!frustum.Sees(center, radius)) { culled++; continue; }
-            var gpu = GpuMesh.For(r.Mesh, cache);
-            // a mirroring scale turns the mesh inside out, so cull nothing for it
-            bool mirrored = world.GetDeterminant() < 0f;
-            if (mirrored && settings.BackfaceCulling) Rlgl.DisableBackfaceCulling();
-            shader.SetMaterial(r.Material);
-            Raylib.DrawMesh(gpu.Native, shader.DrawMaterial, DrawSpace.Model(world));
-            if (mirrored && settings.BackfaceCulling) Rlgl.EnableBackfaceCulling();
-            calls++;
-        }
+        calls += DrawOpaque(shader.DrawMaterial, colour: true, frustum);
 
         // see-through things: drawn after the solid world, tested against its depth, never writing it
         Rlgl.DrawRenderBatchActive();
@@ -89,7 +90,54 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
         DrawCalls = calls;
-        Culled = culled;
+    }
+
+    /// <summary>Half the side of the box the shadow map covers, in world units.</summary>
+    private const float ShadowReach = 18f;
+
+    /// <summary>Where the camera looks at the ground (y = 0), or a point ahead when it looks at the sky.</summary>
+    private static Vector3 ShadowFocus(Vector3 eye, Vector3 forward)
+    {
+        if (forward.Y < -0.05f)
+        {
+            float t = -eye.Y / forward.Y;
+            if (t > 0f && t < 60f) return eye + forward * t;
+        }
+        return eye + forward * 12f;
+    }
+
+    /// <summary>Merged statics, then every other visible mesh; returns the draw calls made.</summary>
+    private int DrawOpaque(Raylib_cs.Material material, bool colour, ViewFrustum? frustum)
+    {
+        int calls = 0, culled = 0;
+        var parts = batch.Parts;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            if (colour) shader.SetMaterial(parts[i].Material);
+            Raylib.DrawMesh(parts[i].Mesh.Native, material, Matrix4x4.Identity);
+            calls++;
+        }
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (batch.Contains(r) || r.Mesh == null || r.Mesh.Indices.Length == 0 || !r.IsActiveAndEnabled) continue;
+            var world = r.Node.LocalToWorld;
+            if (frustum is { } f)
+            {
+                var (center, radius) = ViewFrustum.Bounds(r.Mesh.BoundsMin, r.Mesh.BoundsMax, world);
+                if (!f.Sees(center, radius)) { culled++; continue; }
+            }
+            var gpu = GpuMesh.For(r.Mesh, cache);
+            // a mirroring scale turns the mesh inside out, so cull nothing for it
+            bool mirrored = world.GetDeterminant() < 0f;
+            if (mirrored && settings.BackfaceCulling) Rlgl.DisableBackfaceCulling();
+            if (colour) shader.SetMaterial(r.Material);
+            Raylib.DrawMesh(gpu.Native, material, DrawSpace.Model(world));
+            if (mirrored && settings.BackfaceCulling) Rlgl.EnableBackfaceCulling();
+            calls++;
+        }
+        if (colour) Culled = culled;
+        return calls;
     }
 
     private static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
@@ -127,5 +175,6 @@ public sealed class SceneRenderer : IDisposable
         batch.Dispose();
         cache.Dispose();
         shader.Dispose();
+        shadowMap?.Dispose();
     }
 }
