@@ -16,12 +16,18 @@ public sealed class RigLook
     private readonly Dictionary<string, List<Action<MeshBuilder>>> parts = new(StringComparer.Ordinal);
     private Dictionary<string, Mesh>? meshes;
 
-    public RigLook(string name, Skeleton skeleton, float size, string shadowJoint, float shadowRadius)
+    /// <param name="shadowJoint">the joint whose part casts the blob shadow, or null for none</param>
+    /// <param name="modelNode">false hangs the joints straight on the root (props whose code finds a part as the root's first child); such a look keeps size 1</param>
+    public RigLook(string name, Skeleton skeleton, float size, string? shadowJoint, float shadowRadius, bool modelNode = true)
     {
-        if (!skeleton.Has(shadowJoint)) throw new ArgumentException($"look {name}: no joint \"{shadowJoint}\" to carry the shadow");
-        Name = name; Skeleton = skeleton; Size = size; ShadowJoint = shadowJoint; ShadowRadius = shadowRadius;
+        if (shadowJoint != null && !skeleton.Has(shadowJoint)) throw new ArgumentException($"look {name}: no joint \"{shadowJoint}\" to carry the shadow");
+        if (!modelNode && size != 1f) throw new ArgumentException($"look {name}: without a model node the look keeps size 1");
+        if (!(size > 0f)) throw new ArgumentOutOfRangeException(nameof(size), size, $"look {name}: size must be above 0");
+        Name = name; Skeleton = skeleton; Size = size; ShadowJoint = shadowJoint; ShadowRadius = shadowRadius; HasModelNode = modelNode;
         Material = new Material(name, Color.White);
     }
+
+    public bool HasModelNode { get; }
 
     public string Name { get; }
     public Skeleton Skeleton { get; }
@@ -30,7 +36,7 @@ public sealed class RigLook
     public float Size { get; }
 
     /// <summary>The joint whose part casts the character's blob shadow (the body).</summary>
-    public string ShadowJoint { get; }
+    public string? ShadowJoint { get; }
     public float ShadowRadius { get; }
 
     /// <summary>Shared by every copy; its colour tints the whole character.</summary>
@@ -49,17 +55,22 @@ public sealed class RigLook
     /// <summary>The cached mesh of a joint's part, or null for a joint that carries no part.</summary>
     public Mesh? MeshOf(string joint) => Meshes().GetValueOrDefault(joint);
 
-    /// <summary>Builds a fresh copy in the scene being built: root (feet at y = 0) → model → joints.</summary>
+    /// <summary>Builds a fresh copy in the scene being built: root (feet at y = 0) → model → joints, each joint carrying its part.</summary>
     public SceneObject Spawn(string? objectName = null)
     {
         var cache = Meshes();
         var root = new SceneObject(objectName ?? Name);
-        var model = new SceneObject(ModelNode, root.Node);
-        model.Node.LocalScale = new Vector3(Size);
+        var top = root.Node;
+        if (HasModelNode)
+        {
+            var model = new SceneObject(ModelNode, root.Node);
+            model.Node.LocalScale = new Vector3(Size);
+            top = model.Node;
+        }
         var byName = new Dictionary<string, Node>(StringComparer.Ordinal);
         foreach (var j in Skeleton.Joints)
         {
-            var parent = j.Parent == null ? model.Node : byName[j.Parent];
+            var parent = j.Parent == null ? top : byName[j.Parent];
             var joint = new SceneObject(j.Name, parent);
             joint.Node.LocalPosition = j.Rest;
             byName[j.Name] = joint.Node;
