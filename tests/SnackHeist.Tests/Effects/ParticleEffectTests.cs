@@ -41,6 +41,36 @@ public class ParticleEffectTests
         Assert.Single(fx.Scene.Effects.Live);
     }
 
+    [Theory]
+    [InlineData("object")]
+    [InlineData("parent")]
+    [InlineData("component")]
+    [InlineData("stop and clear")]
+    [InlineData("destroy")]
+    public void Every_way_of_switching_an_effect_off_clears_it_and_takes_it_out_of_the_system(string how)
+    {
+        var fx = new EffectFixture();
+        var parent = new SceneObject("Holder");
+        var e = fx.Add(x => { EffectFixture.Still(x); x.Looping = true; x.EmissionRate = 30f; });
+        e.Node.SetParent(parent.Node);
+        fx.Step(10);
+        Assert.True(e.ParticleCount > 0);
+
+        switch (how)
+        {
+            case "object": e.Object.SetActive(false); break;
+            case "parent": parent.SetActive(false); break;
+            case "component": e.Enabled = false; break;
+            case "stop and clear": e.Stop(clear: true); break;
+            case "destroy": SceneObject.Destroy(parent); break;
+        }
+        fx.Step();
+
+        Assert.Equal(0, e.ParticleCount);
+        Assert.False(e.IsPlaying);
+        Assert.Empty(fx.Scene.Effects.Live);
+    }
+
     public static TheoryData<float, bool, float[], int[], float, int> BurstCases => new()
     {
         // duration, looping, burst times, burst counts, seconds played, particles expected
