@@ -22,9 +22,9 @@ public sealed partial class ParticleEffect : Component
 
     // ---- emission
     public Burst[] Bursts = Array.Empty<Burst>();
-    /// <summary>Particles per second while the effect emits.</summary>
+    /// <summary>Particles per second while the effect emits; a rate that is not a finite number emits nothing.</summary>
     public float EmissionRate;
-    /// <summary>Particles emitted per unit of distance the effect's node travels (a smoke trail); may change at any time.</summary>
+    /// <summary>Particles emitted per unit of distance the effect's node travels (a smoke trail); may change at any time. A full pool drops the extra.</summary>
     public float EmissionRateOverDistance { get; set; }
     /// <summary>A jump of the node farther than this in one frame (a re-parenting, a respawn) lays no trail.</summary>
     public float TeleportDistance = 3f;

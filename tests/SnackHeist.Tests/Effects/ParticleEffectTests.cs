@@ -262,6 +262,38 @@ public class ParticleEffectTests
         Assert.Equal(10, e.Capacity);
     }
 
+    public static TheoryData<string, Action<ParticleEffect>> BrokenSettings => new()
+    {
+        { "endless rate", x => x.EmissionRate = float.PositiveInfinity },
+        { "endless rate over distance", x => x.EmissionRateOverDistance = float.PositiveInfinity },
+        { "huge burst", x => x.Bursts = new[] { new Burst(0f, int.MaxValue) } },
+        { "no lifetime", x => x.Lifetime = new(float.NaN) },
+        { "negative duration", x => { x.Duration = -1f; x.Looping = true; x.Bursts = new[] { new Burst(0f, 1) }; } },
+        { "negative delay", x => { x.StartDelay = -5f; x.EmissionRate = 10f; } },
+        { "no speed", x => { x.StartSpeed = new(float.NaN); x.EmissionRate = 10f; } },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenSettings))]
+    public void Broken_settings_give_a_bounded_effect_not_a_hang_or_a_crash(string what, Action<ParticleEffect> breakIt)
+    {
+        var fx = new EffectFixture();
+        var e = fx.Add(x => { x.MaxParticles = 32; breakIt(x); });
+
+        for (int i = 0; i < 60; i++)
+        {
+            e.Node.Position += new Vector3(0.1f, 0, 0);
+            fx.Step();
+        }
+
+        Assert.InRange(e.ParticleCount, 0, 32);
+        foreach (var p in e.Particles)
+        {
+            Assert.True(p.Lifetime > 0f, what);
+            Assert.True(float.IsFinite(p.Position.X + p.Position.Y + p.Position.Z), what);
+        }
+    }
+
     [Fact]
     public void World_space_particles_stay_behind_while_local_space_ones_ride_with_the_node()
     {
