@@ -53,7 +53,7 @@ public sealed partial class ParticleEffect : Component
     /// <summary>Multiplies the start colour over the particle's life (tint and fade).</summary>
     public ColorGradient? ColorOverLife;
     public SimulationSpace SimulationSpace = SimulationSpace.World;
-    /// <summary>When set, particles circle the node instead of staying where they were emitted.</summary>
+    /// <summary>When set, particles circle the node's current position (in world axes, whatever the simulation space) instead of staying where they were emitted.</summary>
     public OrbitSettings? Orbit;
 
     public ParticleShape Shape { get; set; } = ParticleShape.Quad;
