@@ -6,11 +6,11 @@ namespace SnackHeist.Bench;
 /// <summary>
 /// Bytes the frame loop allocates per frame in steady state, measured on the game thread
 /// after a warm-up: a headless run of the showcase scene with the joystick moving, and a busy
-/// scene that keeps every step of the loop working.
+/// scene that keeps every step of the loop working, and one whose bodies keep touching.
 /// </summary>
 public static class CoreAllocationProbe
 {
-    private const int WarmupFrames = 120;
+    private const int WarmupFrames = 600; // long enough for the physics pools to reach their working size
     private const int MeasuredFrames = 600;
 
     public static int Run(TextWriter output)
@@ -19,7 +19,10 @@ public static class CoreAllocationProbe
         BusyScene.Register();
         long busy = Measure(BusyScene.BuildIndex, output);
         output.WriteLine($"core-alloc: the busy scene ran {BusyScene.Work}");
-        return showcase == 0 && busy == 0 ? 0 : 1;
+        PhysicsBusyScene.Register();
+        long physics = Measure(PhysicsBusyScene.BuildIndex, output);
+        output.WriteLine($"core-alloc: the physics scene had {PhysicsBusyScene.Work}");
+        return showcase == 0 && busy == 0 && physics == 0 ? 0 : 1;
     }
 
     private static long Measure(int buildIndex, TextWriter output)
