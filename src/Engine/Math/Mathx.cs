@@ -15,13 +15,14 @@ public static class Mathx
     public const float Rad2Deg = 180f / MathF.PI;
     public const float Epsilon = 1e-6f;
 
-    public static float Clamp01(float t) => t < 0f ? 0f : t > 1f ? 1f : t;
+    /// <summary>The factor limited to [0, 1]; NaN counts as 0.</summary>
+    public static float Clamp01(float t) => !(t > 0f) ? 0f : t > 1f ? 1f : t;
 
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
 
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => a + (b - a) * Clamp01(t);
 
-    public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => Quaternion.Normalize(Quaternion.Slerp(a, b, Clamp01(t)));
+    public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => NormalizeRotation(Quaternion.Slerp(a, b, Clamp01(t)));
 
     public static float MoveTowards(float current, float target, float maxDelta)
         => MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
@@ -49,7 +50,9 @@ public static class Mathx
     /// </summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
-        if (forward.LengthSquared() < 1e-12f) return Quaternion.Identity;
+        // written so that a NaN direction also gives the identity
+        if (!(forward.LengthSquared() >= 1e-12f) || !float.IsFinite(forward.LengthSquared())) return Quaternion.Identity;
+        if (!(up.LengthSquared() >= 1e-12f) || !float.IsFinite(up.LengthSquared())) up = Vector3.UnitY;
         Vector3 z = Vector3.Normalize(forward);
         Vector3 x = Vector3.Cross(up, z);
         if (x.LengthSquared() < 1e-12f)
@@ -69,6 +72,13 @@ public static class Mathx
     }
 
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
+
+    /// <summary>A unit quaternion; a zero, NaN or infinite one becomes the identity.</summary>
+    public static Quaternion NormalizeRotation(Quaternion q)
+    {
+        float l = q.LengthSquared();
+        return l >= 1e-12f && float.IsFinite(l) ? Quaternion.Normalize(q) : Quaternion.Identity;
+    }
 
     /// <summary>Rotation from Euler angles in degrees (z, then x, then y).</summary>
     public static Quaternion Euler(float x, float y, float z)
