@@ -160,6 +160,23 @@ public class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void A_replay_built_in_memory_plays_like_one_read_from_a_file()
+    {
+        var replay = ReplayReader.Parse("snackheist-replay 1 seed=9 dt=0.05 scene=995 level=3\n20 1 0 none 0 0\n1 0 0 press 100 50\n", "level3.txt");
+        var trace = new StringWriter();
+        using (var session = new GameSession(new LaunchOptions { Trace = true }, trace, replay))
+        {
+            Assert.True(session.Replaying);
+            Assert.Equal(9, Rand.CurrentSeed);
+            session.RunToEnd();
+            Assert.Equal(21, session.Frame);
+        }
+        Assert.Equal(3, LaunchSettings.StartLevel);
+        Assert.Equal("{\"frame\":20,\"t\":1.05,\"event\":\"down\",\"x\":100,\"y\":50}", Lines(trace.ToString()).Single(l => l.Contains("down")));
+        Assert.Contains("{\"frame\":20,\"t\":1.05,\"event\":\"walked\",\"x\":1,\"z\":0,", trace.ToString());
+    }
+
+    [Fact]
     public void A_run_writes_no_file_unless_an_option_asks_for_one()
     {
         string before = Environment.CurrentDirectory;
