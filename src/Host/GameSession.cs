@@ -60,6 +60,7 @@ public sealed class GameSession : IDisposable
         }
     }
 
+    public LaunchOptions Options => options;
     public int Seed { get; }
     public int StartScene { get; }
     public int? StartLevel { get; }
