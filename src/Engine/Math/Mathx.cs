@@ -97,7 +97,7 @@ public static class Mathx
         // forward axis (row 3) and up/right components needed for the ZXY decomposition
         float m31 = 2f * (xz + wy), m32 = 2f * (yz - wx), m33 = 1f - 2f * (xx + yy);
         float m12 = 2f * (xy + wz), m22 = 1f - 2f * (xx + zz);
-        float m11 = 1f - 2f * (yy + zz), m21 = 2f * (xy - wz);
+        float m11 = 1f - 2f * (yy + zz);
         float sinPitch = Math.Clamp(-m32, -1f, 1f);
         float pitch = MathF.Asin(sinPitch);
         float yaw, roll;
@@ -111,7 +111,6 @@ public static class Mathx
             // gimbal lock: fold roll into yaw
             yaw = MathF.Atan2(-2f * (xz - wy), m11);
             roll = 0f;
-            _ = m21;
         }
         return new Vector3(Wrap360(pitch * Rad2Deg), Wrap360(yaw * Rad2Deg), Wrap360(roll * Rad2Deg));
     }
