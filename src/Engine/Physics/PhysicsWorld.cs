@@ -42,6 +42,9 @@ public sealed partial class PhysicsWorld
 
     internal Scene Scene => scene;
 
+    /// <summary>Bytes the simulation library allocated inside its steps (its pools grow to the scene's high-water mark, then stop).</summary>
+    internal long SimulationAllocatedBytes { get; private set; }
+
     private System.Numerics.Vector3 gravityStep;
 
     private void ApplyGravity(Jitter2.TimeStep _)
@@ -82,7 +85,9 @@ public sealed partial class PhysicsWorld
         StepCount++;
         gravityStep = PhysicsSettings.Gravity * PhysicsSettings.FixedStep;
         PullPosesFromNodes();
+        long before = GC.GetAllocatedBytesForCurrentThread();
         world.Step(PhysicsSettings.FixedStep, false);
+        SimulationAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         PushPosesToNodes();
         ScanContacts();
         ScanTriggers();
