@@ -22,6 +22,7 @@ public static class PhysicsBench
         Runtime.Reset(1);
         Scenes.Register(SceneIndex, "PhysicsBench", Build);
         var scene = Runtime.LoadNow(SceneIndex);
+        if (Environment.GetEnvironmentVariable("BENCH_TWICE") == "1") { scene.Physics.FixedStep(); scene = Runtime.LoadNow(SceneIndex); }
         PhysicsSettings.Gravity = new Vector3(0, -30, 0);
         var walkers = new List<Rigidbody>();
         var balls = new List<Rigidbody>();
@@ -34,6 +35,7 @@ public static class PhysicsBench
         var rng = new Random(7);
         var times = new double[MeasuredSteps];
         long allocated = 0, simulationBefore = 0;
+        double firstStep = 0;
         for (int step = 0; step < WarmSteps + MeasuredSteps; step++)
         {
             Drive(walkers, balls, step, rng);
@@ -42,6 +44,7 @@ public static class PhysicsBench
             world.FixedStep();
             long t1 = Stopwatch.GetTimestamp();
             long a1 = GC.GetAllocatedBytesForCurrentThread();
+            if (step == 0) firstStep = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
             if (step < WarmSteps) { simulationBefore = world.SimulationAllocatedBytes; continue; }
             times[step - WarmSteps] = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
             allocated += a1 - a0;
@@ -53,6 +56,7 @@ public static class PhysicsBench
         double p99 = times[(int)(MeasuredSteps * 0.99)];
         double max = times[^1];
         Console.WriteLine($"physics: {world.BodyCount} bodies, {MeasuredSteps} steps after {WarmSteps} warm-up steps");
+        Console.WriteLine($"physics: first step after the warmed load {firstStep:F3} ms");
         Console.WriteLine($"physics: step mean {mean:F4} ms, p50 {p50:F4} ms, p99 {p99:F4} ms, max {max:F4} ms");
         long inSimulation = world.SimulationAllocatedBytes - simulationBefore;
         Console.WriteLine($"physics: allocated {allocated / (double)MeasuredSteps:F2} B/step ({allocated} B in total, {inSimulation} B of it inside the simulation library)");

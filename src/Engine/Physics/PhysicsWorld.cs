@@ -100,7 +100,7 @@ public sealed partial class PhysicsWorld
         if (disposed) return;
         PullPosesFromNodes();
         world.DynamicTree.Update(false, PhysicsSettings.FixedStep);
-        WarmUp.Once();
+        WarmUp.Once(scene);
     }
 
     internal void Dispose()
