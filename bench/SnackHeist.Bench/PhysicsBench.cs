@@ -22,7 +22,6 @@ public static class PhysicsBench
         Runtime.Reset(1);
         Scenes.Register(SceneIndex, "PhysicsBench", Build);
         var scene = Runtime.LoadNow(SceneIndex);
-        if (Environment.GetEnvironmentVariable("BENCH_TWICE") == "1") { scene.Physics.FixedStep(); scene = Runtime.LoadNow(SceneIndex); }
         PhysicsSettings.Gravity = new Vector3(0, -30, 0);
         var walkers = new List<Rigidbody>();
         var balls = new List<Rigidbody>();

@@ -2,9 +2,17 @@ namespace SnackHeist.Bench;
 
 public static class Program
 {
-    public static int Main(string[] args) => (args.Length > 0 ? args[0] : "") switch
+    public static int Main(string[] args)
     {
-        "physics" => PhysicsBench.Run(),
-        _ => 0,
-    };
+        string what = args.Length > 0 ? args[0] : "help";
+        switch (what)
+        {
+            case "core-alloc": return CoreAllocationProbe.Run(Console.Out);
+            case "effects": return EffectsBench.Run(args);
+            case "physics": return PhysicsBench.Run();
+            default:
+                Console.WriteLine("usage: SnackHeist.Bench core-alloc | effects [frames] | physics");
+                return what == "help" ? 0 : 2;
+        }
+    }
 }
