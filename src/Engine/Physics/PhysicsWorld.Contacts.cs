@@ -20,14 +20,6 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<long, ContactPair> contactPairs = new();
     private readonly Action<Arbiter> onBeginCollide;
 
-    internal string DebugContacts()
-    {
-        var sb = new System.Text.StringBuilder();
-        foreach (ref var cd in world.RawData.ActiveContacts) sb.Append($"A[{cd.Key.Key1},{cd.Key.Key2} m={cd.UsageMask}] ");
-        foreach (ref var cd in world.RawData.InactiveContacts) sb.Append($"I[{cd.Key.Key1},{cd.Key.Key2} m={cd.UsageMask}] ");
-        return sb.ToString();
-    }
-
     private static long PairKey(Collider a, Collider b)
         => a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
 
