@@ -96,6 +96,28 @@ public class CollisionBeginTests
     }
 
     [Fact]
+    public void A_body_added_above_registered_colliders_takes_them_over_and_gives_them_back()
+    {
+        var s = new PhysicsScene(new Vector3(0, -30, 0));
+        PhysicsScene.Floor();
+        var melon = new SceneObject("Melon");
+        melon.Node.Position = new Vector3(0, 3, 0);
+        var slice = PhysicsScene.Box("Slice", Vector3.Zero, Vector3.One, parent: melon.Node);
+        slice.Node.LocalPosition = Vector3.Zero;
+        s.Step(10);
+        Assert.Equal(3f, slice.Node.Position.Y, 4); // static so far
+
+        var rb = melon.AddComponent<Rigidbody>();
+        s.Step(60);
+        Assert.InRange(slice.Node.Position.Y, 0.45f, 0.55f);
+
+        rb.Enabled = false; // the slice stands alone again, a static collider where it was
+        var ball = PhysicsScene.Ball("Ball", slice.Node.Position + new Vector3(0, 2, 0));
+        s.Step(60);
+        Assert.InRange(ball.Node.Position.Y, 1.45f, 1.55f);
+    }
+
+    [Fact]
     public void Kinematic_body_passes_through_static_colliders_without_contact()
     {
         var s = new PhysicsScene(Vector3.Zero);
