@@ -109,6 +109,20 @@ public class PhysicsWorldTests
     }
 
     [Fact]
+    public void Broken_sizes_from_content_give_tiny_shapes_not_crashes()
+    {
+        var s = new PhysicsScene(new Vector3(0, -10, 0));
+        var box = PhysicsScene.Box("Flat", new Vector3(0, 0, 0), new Vector3(0, -2, float.NaN));
+        box.GetComponent<BoxCollider>()!.Center = new Vector3(float.NaN, 1, 0);
+        var ball = PhysicsScene.Ball("Dot", new Vector3(3, 3, 0), radius: -1f, mass: 0f);
+        ball.Object.AddComponent<CapsuleCollider>().Height = float.PositiveInfinity;
+        s.Step(10);
+        Assert.Equal(Vector3.Zero, box.GetComponent<BoxCollider>()!.Center);
+        Assert.True(ball.Node.Position.Y < 3f);
+        Assert.True(float.IsFinite(ball.Node.Position.Y));
+    }
+
+    [Fact]
     public void Steps_of_a_warm_scene_allocate_nothing()
     {
         // a walking character inside a volume, bodies resting and falling: every per-step path runs
