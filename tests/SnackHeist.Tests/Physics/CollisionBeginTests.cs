@@ -29,6 +29,18 @@ public class CollisionBeginTests
     }
 
     [Fact]
+    public void Each_bounce_is_a_new_touch()
+    {
+        var s = new PhysicsScene(new Vector3(0, -30, 0));
+        PhysicsScene.Floor();
+        var ball = PhysicsScene.Ball("Ball", new Vector3(0, 4, 0));
+        ball.Restitution = 0.8f;
+        var log = ball.Object.AddComponent<PhysicsRecorder>();
+        s.Step(150); // lands at 0.48 s, then bounces back down at about 1.25 s and 1.9 s
+        Assert.True(log.Count("begin:Floor") >= 3, string.Join(",", log.Log));
+    }
+
+    [Fact]
     public void Contact_of_a_fast_body_lies_on_the_surface_and_normals_face_each_receiver()
     {
         var s = new PhysicsScene(Vector3.Zero);
