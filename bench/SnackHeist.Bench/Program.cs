@@ -9,8 +9,9 @@ public static class Program
         {
             case "core-alloc": return CoreAllocationProbe.Run(Console.Out);
             case "effects": return EffectsBench.Run(args);
+            case "physics": return PhysicsBench.Run();
             default:
-                Console.WriteLine("usage: SnackHeist.Bench core-alloc | effects [frames]");
+                Console.WriteLine("usage: SnackHeist.Bench core-alloc | effects [frames] | physics");
                 return what == "help" ? 0 : 2;
         }
     }
