@@ -8,8 +8,9 @@ public static class Program
         switch (what)
         {
             case "core-alloc": return CoreAllocationProbe.Run(Console.Out);
+            case "anim": return AnimationBench.Run(Console.Out);
             default:
-                Console.WriteLine("usage: SnackHeist.Bench core-alloc");
+                Console.WriteLine("usage: SnackHeist.Bench core-alloc | anim");
                 return what == "help" ? 0 : 2;
         }
     }
