@@ -9,8 +9,9 @@ public static class Program
         {
             case "core-alloc": return CoreAllocationProbe.Run(Console.Out);
             case "anim": return AnimationBench.Run(Console.Out);
+            case "effects": return EffectsBench.Run(args);
             default:
-                Console.WriteLine("usage: SnackHeist.Bench core-alloc | anim");
+                Console.WriteLine("usage: SnackHeist.Bench core-alloc | anim | effects [frames]");
                 return what == "help" ? 0 : 2;
         }
     }

@@ -13,6 +13,8 @@ public sealed class HeadlessHost
     {
         Runtime.Reset(seed);
         Trace.ClearListeners();
+        Screen.SetSize(1280, 720);
+        SnackHeist.Game.Content.LaunchSettings.StartLevel = null;
         Dt = dt;
         if (registerGame) SnackHeist.Game.Content.GameContent.Register();
     }
