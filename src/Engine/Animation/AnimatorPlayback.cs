@@ -144,7 +144,7 @@ public sealed partial class Animator
         if (applyRootMotion) MoveByRoot(rt, from, prevFrom, dt);
 
         FireEvents(rt, from, current.Time, fresh, startEpoch);
-        if (destroyed || epoch != startEpoch) { if (!destroyed) WritePose(); return; }
+        if (Halted(startEpoch)) { if (!destroyed) WritePose(); return; }
 
         EvaluateTransitions();
         if (fading && fadeElapsed >= fadeDuration) fading = false;
@@ -311,6 +311,9 @@ public sealed partial class Animator
         }
     }
 
+    /// <summary>An event or hook destroyed, switched off or restarted this animator: the rest of its frame is dropped.</summary>
+    private bool Halted(int startEpoch) => destroyed || epoch != startEpoch || !IsActiveAndEnabled;
+
     private static bool Passed(double t, double a, double b, bool includeStart) => (t > a || (includeStart && t >= a)) && t <= b;
 
     /// <summary>Calls one event on its receivers; false when the animator was destroyed or restarted meanwhile.</summary>
@@ -322,7 +325,7 @@ public sealed partial class Animator
             var r = receivers[i];
             if (!r.Target.IsLive) continue;
             Runtime.Guard(r.Target, r.Call);
-            if (destroyed || epoch != startEpoch) return false;
+            if (Halted(startEpoch)) return false;
         }
         return true;
     }
