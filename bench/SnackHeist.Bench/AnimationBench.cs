@@ -14,7 +14,7 @@ public static class AnimationBench
 {
     private const int SceneIndex = 940;
     private const int Characters = 12;
-    private const int WarmupFrames = 240;
+    private const int WarmupFrames = 3000; // long enough for the runtime to finish recompiling hot code
     private const int MeasuredFrames = 1200;
 
     public static int Run(TextWriter output)
@@ -24,6 +24,7 @@ public static class AnimationBench
         host.Load(SceneIndex);
         host.Step(WarmupFrames);
 
+        var (events0, entries0) = Counts(host);
         var watch = new Stopwatch(); // made before counting: the watch itself is an allocation
         long before = GC.GetAllocatedBytesForCurrentThread();
         watch.Start();
@@ -31,12 +32,19 @@ public static class AnimationBench
         watch.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
+        var (events, entries) = Counts(host);
+        events -= events0; entries -= entries0;
+        output.WriteLine($"anim: {Characters} characters, {MeasuredFrames} frames: {bytes} bytes allocated ({(double)bytes / MeasuredFrames:0.##} per frame), " +
+                         $"{watch.Elapsed.TotalMilliseconds * 1000 / MeasuredFrames:0.#} µs per frame; {events} events and {entries} state entries measured");
+        return bytes == 0 ? 0 : 1;
+    }
+
+    private static (long events, long entries) Counts(HeadlessHost host)
+    {
         long events = 0, entries = 0;
         foreach (var o in host.Scene.Objects)
             if (o.GetComponent<BenchDriver>() is { } d) { events += d.Events; entries += d.Entries; }
-        output.WriteLine($"anim: {Characters} characters, {MeasuredFrames} frames: {bytes} bytes allocated ({(double)bytes / MeasuredFrames:0.##} per frame), " +
-                         $"{watch.Elapsed.TotalMilliseconds * 1000 / MeasuredFrames:0.#} µs per frame; {events} events and {entries} state entries in all");
-        return bytes == 0 ? 0 : 1;
+        return (events, entries);
     }
 
     private static void Build(Scene scene)

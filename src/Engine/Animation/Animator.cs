@@ -3,7 +3,10 @@ namespace SnackHeist.Engine;
 /// <summary>
 /// The animation controller of a character or prop: float, bool and trigger parameters, a
 /// state machine asset (or an override set over one), state hooks, animation events and root motion.
-/// Stepped by the scene's <see cref="AnimationSystem"/> after routines, while it is enabled.
+/// Stepped by the scene's <see cref="AnimationSystem"/> after routines, while it is enabled. Each
+/// frame: the default state is entered on the first one (its hooks run), time advances by
+/// frame time × <see cref="Speed"/> × the state's speed, the root moves, events passed this
+/// frame fire, at most one transition is taken (its hooks run), and the joints are posed.
 /// </summary>
 public sealed partial class Animator : Component
 {
