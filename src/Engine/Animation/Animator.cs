@@ -43,8 +43,14 @@ public sealed partial class Animator : Component
         }
     }
 
-    /// <summary>Playback speed of the whole controller.</summary>
-    public float Speed { get; set; } = 1f;
+    private float speed = 1f;
+
+    /// <summary>Playback speed of the whole controller; a value that is not a number is ignored.</summary>
+    public float Speed
+    {
+        get => speed;
+        set { if (float.IsFinite(value)) speed = value; }
+    }
 
     public void SetFloat(string name, float value)
     {

@@ -27,7 +27,7 @@ public sealed partial class Animator
     public List<string> FindUnansweredEvents()
     {
         var found = new List<string>();
-        if (controller == null) return found;
+        if (controller == null || Object == null) return found;
         EnsureBound();
         EnsureReceivers();
         for (int i = 0; i < allBindings.Length; i++)
