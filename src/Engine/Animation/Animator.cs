@@ -80,6 +80,12 @@ public sealed partial class Animator : Component
     public StateInfo CurrentState => StateInfoOf(current.State, current.Time);
     public bool IsInState(string name) => CurrentState.Name == name;
 
+    /// <summary>
+    /// Finds the joints below the object again, for a rig whose nodes were added or renamed
+    /// after the animator was created; state, parameters and hooks stay.
+    /// </summary>
+    public void RebindJoints() { if (controller != null) Rebind(); }
+
     public override void OnCreate() => Rebind();
     public override void OnEnable() => Object.Scene.Animation.Register(this);
 

@@ -112,5 +112,15 @@ public class PoseTests
         stage.Seconds(1.1f);
         Assert.Equal(0.1f, cover.Node.LocalScale.Y, 4);
         Assert.Equal(new[] { "Tassel" }, anim.MissingJoints);
+
+        // a joint added later is found once asked to look again
+        var tassel = new SceneObject("Tassel", cover.Node).Node;
+        tassel.LocalPosition = new Vector3(0, 5, 0);
+        anim.RebindJoints();
+        stage.Step();
+        Assert.Empty(anim.MissingJoints);
+        Assert.Equal(Vector3.Zero, tassel.LocalPosition);
+        Assert.True(anim.IsInState("S"));
+        Assert.True(anim.CurrentState.NormalizedTime > 1f);
     }
 }
