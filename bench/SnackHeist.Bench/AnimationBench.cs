@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using SnackHeist.Engine;
+using SnackHeist.Game.Content.Characters;
 using SnackHeist.Host;
 
 namespace SnackHeist.Bench;
@@ -19,8 +20,15 @@ public static class AnimationBench
 
     public static int Run(TextWriter output)
     {
+        int simple = Measure(output, "simple rigs", Build);
+        int real = Measure(output, "game rigs", BuildGameRigs);
+        return simple | real;
+    }
+
+    private static int Measure(TextWriter output, string label, Action<Scene> build)
+    {
         var host = new HeadlessHost(seed: 1, registerGame: false);
-        Scenes.Register(SceneIndex, "AnimationBench", Build);
+        Scenes.Register(SceneIndex, "AnimationBench", build);
         host.Load(SceneIndex);
         host.Step(WarmupFrames);
 
@@ -34,7 +42,9 @@ public static class AnimationBench
 
         var (events, entries) = Counts(host);
         events -= events0; entries -= entries0;
-        output.WriteLine($"anim: {Characters} characters, {MeasuredFrames} frames: {bytes} bytes allocated ({(double)bytes / MeasuredFrames:0.##} per frame), " +
+        int joints = 0;
+        foreach (var o in host.Scene.Objects) if (o.GetComponent<Animator>() is { } a) joints += a.JointCount;
+        output.WriteLine($"anim ({label}, {joints} joints): {Characters} characters, {MeasuredFrames} frames: {bytes} bytes allocated ({(double)bytes / MeasuredFrames:0.##} per frame), " +
                          $"{watch.Elapsed.TotalMilliseconds * 1000 / MeasuredFrames:0.#} µs per frame; {events} events and {entries} state entries measured");
         return bytes == 0 ? 0 : 1;
     }
@@ -62,6 +72,28 @@ public static class AnimationBench
             var own = new ClipOverrides(anim.Controller);
             anim.Controller = own;
             own["Run"] = Swing("Run", 0.6f + 0.05f * i, 40f, 3f);
+        }
+    }
+
+    /// <summary>The game's own thief and guard rigs on one controller over their idle, run and roll clips.</summary>
+    private static void BuildGameRigs(Scene scene)
+    {
+        var c = new AnimatorController("BenchHumanoid");
+        c.AddFloat("magnitude").AddFloat("RunSpeed", 1f).AddTrigger("Roll");
+        var move = c.AddBlendState("Move", "magnitude", (0f, HumanoidClips.Idle), (1f, HumanoidClips.Run)).SpeedParameter("RunSpeed");
+        move.AddHook<BenchHook>();
+        var roll = c.AddState("Roll", HumanoidClips.Roll).AddHook<BenchHook>();
+        c.AddAnyStateTransition(roll).IfTrigger("Roll").Fade(0.15f);
+        roll.AddTransition(move).AfterClip().Fade(0.2f);
+        for (int i = 0; i < Characters; i++)
+        {
+            var root = i % 2 == 0 ? ThiefLook.Build(ThiefLook.Variants[i / 2 % ThiefLook.Variants.Count]) : GuardLook.Build(GuardLook.Variants[i / 2 % GuardLook.Variants.Count]);
+            root.Node.Position = new Vector3(i * 2f, 0, 0);
+            var driver = root.AddComponent<BenchDriver>();
+            driver.Phase = i * 0.37f;
+            var anim = root.AddComponent<Animator>();
+            anim.Controller = c;
+            anim.Controller = new ClipOverrides(c);
         }
     }
 
