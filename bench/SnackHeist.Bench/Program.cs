@@ -8,10 +8,11 @@ public static class Program
         switch (what)
         {
             case "core-alloc": return CoreAllocationProbe.Run(Console.Out);
+            case "anim": return AnimationBench.Run(Console.Out);
             case "effects": return EffectsBench.Run(args);
             case "physics": return PhysicsBench.Run();
             default:
-                Console.WriteLine("usage: SnackHeist.Bench core-alloc | effects [frames] | physics");
+                Console.WriteLine("usage: SnackHeist.Bench core-alloc | anim | effects [frames] | physics");
                 return what == "help" ? 0 : 2;
         }
     }
