@@ -13,7 +13,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader shader;
     private readonly ShadowMap? shadowMap;
     private readonly GpuMeshCache cache = new();
-    private readonly StaticBatch batch = new();
+    private readonly StaticBatch<GpuMesh> batch = new(static g => g.Upload());
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<ParticleEffect> effects = new();
     private readonly RenderSettings settings;
