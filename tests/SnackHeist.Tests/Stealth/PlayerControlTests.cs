@@ -15,7 +15,7 @@ public class PlayerControlTests
         var cam = FlowFixtures.MainCamera(camAt ?? new Vector3(0, 12, -10), camAngles);
         var thief = FlowFixtures.Thief(thiefAt ?? Vector3.Zero);
         // no physics pulls on the thief in these tests
-        Physics.Gravity = Vector3.Zero;
+        SnackHeist.Engine.Physics.Gravity = Vector3.Zero;
         return (host, cam, thief);
     }
 
