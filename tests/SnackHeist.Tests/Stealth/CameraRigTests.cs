@@ -88,4 +88,48 @@ public class CameraRigTests
         Assert.True(Mathx.Angle(thief.Node.Position - rig.Node.Position, rig.Node.Forward) < 2f);
         Assert.Equal(30f, Camera.Main!.FieldOfView, 1);
     }
+
+    private static SceneObject Block(string name, Vector3 at, float size, string tag = "Env")
+    {
+        var o = new SceneObject(name) { Tag = tag };
+        o.Node.Position = at;
+        o.AddComponent(new BoxCollider { Size = new Vector3(size, size, size) });
+        return o;
+    }
+
+    [Fact]
+    public void On_a_win_whatever_the_three_rays_hit_is_hidden_but_never_the_ground_or_the_thief()
+    {
+        var (host, _, thief) = Stealth();
+        thief.Success();
+        host.StepSeconds(3.5f);
+        var cam = Camera.Main!.Node;
+        var from = cam.Position;
+        var blocker = Block("Fence", from + cam.Forward * 2f, 0.6f);
+        // beside the view, only the ray one unit to the right meets it
+        var aside = Block("Tree", from + cam.Right * 1f + cam.Forward * 1.5f, 0.4f, "Engel");
+        var clear = Block("Barrel", from + cam.Right * 2.5f + cam.Forward * 1.5f, 0.4f, "Engel");
+
+        host.Step();
+
+        Assert.False(blocker.ActiveSelf);
+        Assert.False(aside.ActiveSelf);
+        Assert.True(clear.ActiveSelf);
+        host.StepSeconds(1f);
+        Assert.True(thief.Object.ActiveSelf);
+        Assert.True(host.FindObject("Ground")!.ActiveSelf);
+        Assert.False(blocker.ActiveSelf);
+    }
+
+    [Fact]
+    public void On_a_capture_nothing_in_the_view_is_hidden()
+    {
+        var (host, _, thief) = Stealth();
+        thief.Fail();
+        host.StepSeconds(1f);
+        var cam = Camera.Main!.Node;
+        var blocker = Block("Fence", cam.Position + cam.Forward * 2f, 0.6f);
+        host.StepSeconds(1f);
+        Assert.True(blocker.ActiveSelf);
+    }
 }

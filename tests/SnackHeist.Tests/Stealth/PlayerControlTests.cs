@@ -60,6 +60,8 @@ public class PlayerControlTests
         host.Step();
         Assert.Equal(turns, Mathx.Angle(Vector3.UnitZ, thief.Node.Forward) > 45f);
         Assert.Equal(push, thief.magnitude, 5);
+        Assert.Equal(turns ? thief.runSpeed : 1f, thief.animator.GetFloat("RunSpeed"));
+        Assert.Equal(push, thief.animator.GetFloat("magnitude"), 5);
     }
 
     [Theory]
