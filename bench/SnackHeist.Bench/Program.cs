@@ -9,8 +9,9 @@ public static class Program
         {
             case "core-alloc": return CoreAllocationProbe.Run(Console.Out);
             case "effects": return EffectsBench.Run(args);
+            case "stealth": return StealthBench.Run(args);
             default:
-                Console.WriteLine("usage: SnackHeist.Bench core-alloc | effects [frames]");
+                Console.WriteLine("usage: SnackHeist.Bench core-alloc | effects [frames] | stealth [frames]");
                 return what == "help" ? 0 : 2;
         }
     }
