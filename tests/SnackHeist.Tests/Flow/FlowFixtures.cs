@@ -9,7 +9,7 @@ namespace SnackHeist.Tests.Flow;
 /// <summary>Small worlds for the game-flow and stealth tests.</summary>
 public static class FlowFixtures
 {
-    public const int EmptyScene = 91;
+    public const int EmptyScene = 9191;
 
     /// <summary>A host with an empty scene loaded, so a test can build just what it needs.</summary>
     public static HeadlessHost EmptyWorld(int seed = 0)
