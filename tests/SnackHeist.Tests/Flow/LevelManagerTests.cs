@@ -18,7 +18,7 @@ public class LevelManagerTests
 
         Assert.NotNull(host.FindObject("Level1"));
         Assert.Null(host.FindObject("Level2"));
-        Assert.Equal("Level 1", HudState.Label);
+        Assert.Equal(1, HudState.Layout);
         Assert.Contains(trace, l => l.Contains("\"event\":\"layoutSpawned\"") && l.Contains("\"layout\":1"));
     }
 
