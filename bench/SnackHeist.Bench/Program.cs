@@ -11,8 +11,9 @@ public static class Program
             case "anim": return AnimationBench.Run(Console.Out);
             case "effects": return EffectsBench.Run(args);
             case "physics": return PhysicsBench.Run();
+            case "stealth": return StealthBench.Run(args);
             default:
-                Console.WriteLine("usage: SnackHeist.Bench core-alloc | anim | effects [frames] | physics");
+                Console.WriteLine("usage: SnackHeist.Bench core-alloc | anim | effects [frames] | physics | stealth [frames]");
                 return what == "help" ? 0 : 2;
         }
     }
