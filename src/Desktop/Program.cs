@@ -9,6 +9,13 @@ public static class Program
     {
         // a CI helper, not a game option: checks a screenshot for content without opening a window
         if (args.Length > 0 && args[0] == PngCheck.Command) return PngCheck.Run(args.AsSpan(1), Console.Out, Console.Error);
+        // another CI helper: the build indices of every scene, so the smoke test can open each one
+        if (args is ["--list-scenes"])
+        {
+            SnackHeist.Game.Content.GameContent.Register();
+            foreach (int index in SnackHeist.Engine.Scenes.BuildIndices) Console.Out.WriteLine(index);
+            return 0;
+        }
 
         LaunchOptions options;
         try { options = CommandLine.Parse(args); }

@@ -13,7 +13,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader shader;
     private readonly ShadowMap? shadowMap;
     private readonly GpuMeshCache cache = new();
-    private readonly StaticBatch batch = new();
+    private readonly StaticBatch<GpuMesh> batch = new(static g => g.Upload());
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<ParticleEffect> effects = new();
     private readonly RenderSettings settings;
@@ -61,7 +61,7 @@ public sealed class SceneRenderer : IDisposable
         {
             Vector3 lightDir = light != null ? light.Direction : -Vector3.UnitY;
             shadowMap.Begin(ShadowFocus(eye, cam.Node.Forward), lightDir, ShadowReach);
-            calls += DrawOpaque(shadowMap.DepthMaterial, colour: false, frustum: null);
+            calls += DrawMeshes(shadowMap.DepthMaterial, colour: false, seeThrough: false, frustum: null);
             shadowMap.End(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
 
@@ -75,11 +75,12 @@ public sealed class SceneRenderer : IDisposable
             shader.SetShadow(shadowMap.LightViewProjection, ShadowMap.TextureSlot);
             shadowMap.Bind();
         }
-        calls += DrawOpaque(shader.DrawMaterial, colour: true, frustum);
+        calls += DrawMeshes(shader.DrawMaterial, colour: true, seeThrough: false, frustum);
 
         // see-through things: drawn after the solid world, tested against its depth, never writing it
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        calls += DrawMeshes(shader.DrawMaterial, colour: true, seeThrough: true, frustum);
         Rlgl.DisableBackfaceCulling();
         BlobShadows.Draw(renderers);
         effects.Clear();
@@ -106,13 +107,17 @@ public sealed class SceneRenderer : IDisposable
         return eye + forward * 12f;
     }
 
-    /// <summary>Merged statics, then every other visible mesh; returns the draw calls made.</summary>
-    private int DrawOpaque(Raylib_cs.Material material, bool colour, ViewFrustum? frustum)
+    /// <summary>
+    /// Merged statics, then every other visible mesh, of one kind: solid, or see-through (a
+    /// material colour with alpha below 1, such as a fading object). Returns the draw calls made.
+    /// </summary>
+    private int DrawMeshes(Raylib_cs.Material material, bool colour, bool seeThrough, ViewFrustum? frustum)
     {
         int calls = 0, culled = 0;
         var parts = batch.Parts;
         for (int i = 0; i < parts.Count; i++)
         {
+            if (IsSeeThrough(parts[i].Material) != seeThrough) continue;
             if (colour) shader.SetMaterial(parts[i].Material);
             Raylib.DrawMesh(parts[i].Mesh.Native, material, Matrix4x4.Identity);
             calls++;
@@ -121,6 +126,7 @@ public sealed class SceneRenderer : IDisposable
         {
             var r = renderers[i];
             if (batch.Contains(r) || r.Mesh == null || r.Mesh.Indices.Length == 0 || !r.IsActiveAndEnabled) continue;
+            if (IsSeeThrough(r.Material) != seeThrough) continue;
             var world = r.Node.LocalToWorld;
             if (frustum is { } f)
             {
@@ -136,9 +142,11 @@ public sealed class SceneRenderer : IDisposable
             if (mirrored && settings.BackfaceCulling) Rlgl.EnableBackfaceCulling();
             calls++;
         }
-        if (colour) Culled = culled;
+        if (colour && !seeThrough) Culled = culled;
         return calls;
     }
+
+    private static bool IsSeeThrough(SnackHeist.Engine.Material? m) => m != null && m.Color.A < 0.999f;
 
     private static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
     {

@@ -9,8 +9,10 @@ namespace SnackHeist.Desktop.Rendering;
 /// level costs a handful of draw calls. A static object that later moves, hides or changes its
 /// mesh leaves the batch (rebuilt once without it) and is drawn on its own from then on.
 /// </summary>
-public sealed class StaticBatch : IDisposable
+/// <typeparam name="TMesh">the uploaded form of a merged mesh (the GPU copy in the window)</typeparam>
+public sealed class StaticBatch<TMesh> : IDisposable where TMesh : IDisposable
 {
+    private readonly Func<MergedGeometry, TMesh> upload;
     private readonly List<Entry> entries = new();
     private readonly List<Part> parts = new();
     private readonly HashSet<MeshRenderer> members = new(ReferenceEqualityComparer.Instance);
@@ -25,13 +27,18 @@ public sealed class StaticBatch : IDisposable
     }
 
     /// <summary>One merged mesh and the material it is drawn with.</summary>
-    public readonly record struct Part(GpuMesh Mesh, SnackHeist.Engine.Material Material);
+    public readonly record struct Part(TMesh Mesh, SnackHeist.Engine.Material Material, int Members);
+
+    public StaticBatch(Func<MergedGeometry, TMesh> upload) => this.upload = upload;
 
     public IReadOnlyList<Part> Parts => parts;
     public int MemberCount => members.Count;
 
     /// <summary>True when the renderer is drawn by the batch and must not be drawn on its own.</summary>
     public bool Contains(MeshRenderer r) => members.Contains(r);
+
+    // a mesh that could never share a 16-bit index range is simply drawn on its own
+    private static bool TooBig(EngineMesh m) => m.Positions.Length > MergedGeometry.MaxVertices;
 
     public static bool Qualifies(MeshRenderer r)
         => r.Object.IsStatic && r.IsActiveAndEnabled && r.Mesh != null && r.Material != null && r.Mesh.Indices.Length > 0;
@@ -44,7 +51,7 @@ public sealed class StaticBatch : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (Qualifies(r)) entries.Add(new Entry { Renderer = r, Mesh = r.Mesh, Material = r.Material, NodeVersion = r.Node.Version });
+            if (Qualifies(r) && !TooBig(r.Mesh)) entries.Add(new Entry { Renderer = r, Mesh = r.Mesh, Material = r.Material, NodeVersion = r.Node.Version });
         }
         Merge();
     }
@@ -84,20 +91,22 @@ public sealed class StaticBatch : IDisposable
             var material = entries[i].Material;
             if (!done.Add(material)) continue;
             builder.Clear();
+            int inPart = 0;
             for (int j = i; j < entries.Count; j++)
             {
                 if (!ReferenceEquals(entries[j].Material, material)) continue;
-                if (!builder.Fits(entries[j].Mesh)) Flush(builder, material);
+                if (!builder.Fits(entries[j].Mesh)) { Flush(builder, material, inPart); inPart = 0; }
                 builder.Add(entries[j].Mesh, entries[j].Renderer.Node.LocalToWorld);
+                inPart++;
             }
-            Flush(builder, material);
+            Flush(builder, material, inPart);
         }
     }
 
-    private void Flush(MergedGeometry g, SnackHeist.Engine.Material material)
+    private void Flush(MergedGeometry g, SnackHeist.Engine.Material material, int members)
     {
         if (g.IndexCount == 0) return;
-        parts.Add(new Part(g.Upload(), material));
+        parts.Add(new Part(upload(g), material, members));
         g.Clear();
     }
 
