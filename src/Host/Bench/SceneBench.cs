@@ -30,20 +30,21 @@ public static class SceneBench
         Runtime.Reset(settings.Seed);
         Screen.SetSize(1280, 720);
 
-        double cold = TimedLoad(buildIndex, settings.Dt);
+        double cold = TimedLoad(buildIndex, settings.Dt, out _);
         var loads = new double[Math.Max(1, settings.WarmLoads)];
-        for (int i = 0; i < loads.Length; i++) loads[i] = TimedLoad(buildIndex, settings.Dt);
+        var loaded = default(LoadedCounts);
+        for (int i = 0; i < loads.Length; i++) loads[i] = TimedLoad(buildIndex, settings.Dt, out loaded);
         Array.Sort(loads);
+        if (Scenes.ActiveIndex != buildIndex) Runtime.LoadNow(buildIndex);
 
         var times = new FrameTimes(settings.MeasuredFrames);
         long frame = 0, allocated = 0;
-        int reloads = 0, settle = settings.WarmupFrames;
-        // a scene that keeps ending itself at once cannot give a steady frame: stop trying after a while
-        long giveUp = (long)(settings.WarmupFrames + settings.MeasuredFrames) * 20 + 1000;
+        int reloads = 0, settle = settings.WarmupFrames, fruitless = 0;
 
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        while (!times.Full && frame < giveUp)
+        // a scene that keeps ending itself before it settles has no steady frames to measure
+        while (!times.Full && fruitless < MaxFruitlessReloads)
         {
             var input = ScriptedInput.At(frame++, Screen.Width, Screen.Height);
             GameInput.Set(input.Horizontal, input.Vertical, input.Pointer, input.Position);
@@ -61,37 +62,47 @@ public static class SceneBench
                 Runtime.EndFrame();
                 Runtime.LoadNow(buildIndex);
                 reloads++;
+                if (settle > 0) fruitless++;
                 settle = settings.SettleFrames;
                 continue;
             }
             if (settle > 0) { settle--; continue; }
+            fruitless = 0;
             times.Add(start, end);
             allocated += bytes;
         }
 
         var scene = Scenes.Active!;
+        bool steady = times.Count > 0;
         return new SceneFigures(
             buildIndex, Scenes.NameOf(buildIndex),
             LoadMs: loads[loads.Length / 2],
-            FrameMeanMs: times.Mean,
-            FrameP99Ms: times.P99,
-            AllocBytesPerFrame: times.Count > 0 ? (double)allocated / times.Count : 0,
-            Objects: scene.Objects.Count,
-            Bodies: scene.Physics.BodyCount,
+            FrameMeanMs: steady ? times.Mean : null,
+            FrameP99Ms: steady ? times.P99 : null,
+            AllocBytesPerFrame: steady ? (double)allocated / times.Count : null,
+            Objects: steady ? scene.Objects.Count : loaded.Objects,
+            Bodies: steady ? scene.Physics.BodyCount : loaded.Bodies,
             ColdLoadMs: cold,
             MeasuredFrames: times.Count,
-            Reloads: reloads);
+            Reloads: reloads,
+            EndsOnFirstFrame: loaded.EndedAtOnce);
     }
 
+    /// <summary>Reloads in a row that end before the scene settles, after which it counts as one that never settles.</summary>
+    public const int MaxFruitlessReloads = 5;
+
+    private readonly record struct LoadedCounts(int Objects, int Bodies, bool EndedAtOnce);
+
     /// <summary>From the load request to the end of the scene's first frame.</summary>
-    private static double TimedLoad(int buildIndex, float dt)
+    private static double TimedLoad(int buildIndex, float dt, out LoadedCounts counts)
     {
-        long start = Stopwatch.GetTimestamp();
-        Runtime.LoadNow(buildIndex);
         GameInput.Set(0, 0);
+        long start = Stopwatch.GetTimestamp();
+        var scene = Runtime.LoadNow(buildIndex);
         Runtime.Update(dt);
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        // a scene that moves on in its first frame still counts its own load only
+        counts = new LoadedCounts(scene.Objects.Count, scene.Physics.BodyCount, Runtime.PendingLoad >= 0);
+        // a scene that moves on in its first frame counts its own load only
         Runtime.EndFrame();
         return ms;
     }
