@@ -6,7 +6,12 @@ namespace SnackHeist.Host.Bench;
 /// <summary>How long and how much a bench run plays each scene.</summary>
 public sealed record BenchSettings(int MeasuredFrames = 3000, float Dt = 1f / 60f, int Seed = 0)
 {
-    public int WarmupFrames { get; init; } = 300;
+    /// <summary>
+    /// Unmeasured frames first. Ten seconds: the physics library's contact pools grow to the
+    /// scene's high-water mark in its first seconds of play (the stealth level's last growth comes
+    /// at about 5.3 s), and steady state starts after that.
+    /// </summary>
+    public int WarmupFrames { get; init; } = 600;
 
     /// <summary>Unmeasured frames after a scene that ended itself is loaded again.</summary>
     public int SettleFrames { get; init; } = 60;
