@@ -22,7 +22,7 @@ public static class CommandLine
         "  --trace             print one JSON object per line for each game event",
         "  --record FILE       write the play to a replay file",
         "  --replay FILE       play a replay file with its seed, frame time and start scene",
-        "  --bench             measure every scene headless: one JSON line each (--frames per scene)",
+        "  --bench             measure every scene (or --scene N) headless: one JSON line each",
         "  --bench-window      measure every scene's drawing in the window against an empty one",
         "  --help              show this text");
 
@@ -57,7 +57,7 @@ public static class CommandLine
 
             switch (name)
             {
-                case "--scene": o.Scene = Int(name, Value(), min: 0); break;
+                case "--scene": o.Scene = Int(name, Value(), min: 0); o.SceneChosen = true; break;
                 case "--seed": o.Seed = Int(name, Value(), min: int.MinValue); break;
                 case "--level": o.Level = Int(name, Value(), min: 1); break;
                 case "--window": (o.Width, o.Height) = WindowSize(Value()); break;
@@ -79,8 +79,6 @@ public static class CommandLine
 
         if (o.Help) return o;
         if (o.Bench && o.BenchWindow) throw new UsageException("--bench and --bench-window are two runs; choose one");
-        if (o.Bench && (o.Replay ?? o.Record ?? o.Screenshot) != null) throw new UsageException("--bench plays its own scripted input; it cannot be used with --replay, --record or --screenshot");
-        if (o.BenchWindow && (o.Replay ?? o.Record ?? o.Screenshot) != null) throw new UsageException("--bench-window plays its own scripted input; it cannot be used with --replay, --record or --screenshot");
         // the headless bench needs no window and sets its own length
         if (o.Bench) o.Headless = true;
         if (o.Headless && o.Screenshot != null) throw new UsageException("--screenshot needs a window; it cannot be used with --headless");

@@ -26,6 +26,11 @@ public static class WindowBenchRunner
     public static int Run(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
         int frames = (int)Math.Clamp(options.Frames ?? DefaultFrames, 1, 1_000_000);
+        if ((options.Replay ?? options.Record ?? options.Screenshot) != null)
+        {
+            stderr.WriteLine("--bench-window plays its own scripted input and saves nothing: --replay, --record and --screenshot are ignored");
+            options.Replay = options.Record = options.Screenshot = null;
+        }
         Runtime.StrictErrors = false;
         int errorsBefore = Runtime.ErrorCount;
         Runtime.ErrorSink = message => stderr.WriteLine(message);

@@ -4,8 +4,8 @@ using SnackHeist.Game.Content;
 namespace SnackHeist.Host.Bench;
 
 /// <summary>
-/// --bench: measures every registered scene headless and prints one JSON line per scene.
-/// --frames sets the measured frames per scene (default 3,000), --dt the frame time, --seed
+/// --bench: measures every registered scene headless (or only --scene N) and prints one JSON
+/// line per scene. --frames sets the measured frames per scene (default 3,000), --dt the frame time, --seed
 /// the random source. Exit codes: 0 done, 1 a scene failed (the others are still measured).
 /// </summary>
 public static class BenchRunner
@@ -20,6 +20,7 @@ public static class BenchRunner
             stderr.WriteLine("--bench needs --frames of at least 1");
             return 2;
         }
+        if ((o.Replay ?? o.Record) != null) stderr.WriteLine("--bench plays its own scripted input: --replay and --record are ignored");
         var settings = new BenchSettings(
             MeasuredFrames: (int)Math.Min(o.Frames ?? DefaultFrames, 10_000_000),
             Dt: o.Dt ?? GameSession.DefaultDt,
@@ -31,8 +32,13 @@ public static class BenchRunner
         GameContent.Register();
         LaunchSettings.StartLevel = o.Level;
 
+        if (o.SceneChosen && !Scenes.Exists(o.Scene))
+        {
+            stderr.WriteLine($"scene {o.Scene} does not exist yet");
+            return 2;
+        }
         int failures = 0;
-        foreach (int index in Scenes.BuildIndices.ToArray())
+        foreach (int index in o.SceneChosen ? [o.Scene] : Scenes.BuildIndices.ToArray())
         {
             try { stdout.WriteLine(SceneBench.Measure(index, settings).ToJson()); }
             catch (Exception e)
