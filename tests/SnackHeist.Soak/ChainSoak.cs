@@ -37,6 +37,12 @@ public sealed class ChainSoak(int seed, double simulatedMinutes)
 
     public ProgressForcing Forcing { get; } = new();
 
+    public ChainSoak WithGameEnds()
+    {
+        GameEnds.AddTo(Forcing);
+        return this;
+    }
+
     public SoakReport Run()
     {
         var report = new SoakReport();

@@ -11,7 +11,7 @@ public sealed class SoakRun
     public SoakRun()
     {
         Minutes = ReadMinutes(Environment.GetEnvironmentVariable("SNACKHEIST_SOAK_MINUTES"));
-        Report = new ChainSoak(seed: 20261222, Minutes).Run();
+        Report = new ChainSoak(seed: 20261222, Minutes).WithGameEnds().Run();
     }
 
     public double Minutes { get; }
