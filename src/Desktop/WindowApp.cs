@@ -125,6 +125,8 @@ public sealed class WindowApp
                 catch (Exception e) { ReportFault(e); }
             }
             if (last) break;
+            // a minimised window draws nothing; don't spin the processor meanwhile
+            if (!drawable) Raylib.WaitTime(0.02);
         }
         Bench?.Report(stdout);
         allocations?.Report(stderr);
