@@ -41,7 +41,7 @@ public sealed class WindowApp
     {
         if (options.Screenshot != null && options.Frames == null) options.Frames = DefaultScreenshotFrames;
         Runtime.StrictErrors = false;
-        Runtime.ErrorSink = message => stderr.WriteLine(message);
+        Runtime.ErrorSink = Report;
         Screen.SetSize(options.Width, options.Height);
 
         GameSession session;
@@ -103,7 +103,8 @@ public sealed class WindowApp
             Raylib.BeginDrawing();
             if (drawable)
             {
-                renderer.Draw(width, height);
+                try { renderer.Draw(width, height); }
+                catch (Exception e) { ReportFault(e); renderer.Recover(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()); }
                 hud.DrawLabels(SnackHeist.Engine.Hud.Items, width, height);
                 hud.DrawJoystick(devices.Joystick, height);
                 if (paused) hud.DrawPaused(width, height);
@@ -157,5 +158,16 @@ public sealed class WindowApp
     }
 
     // the window never dies of a game fault: the player sees the next frame, the log gets the error
-    private void ReportFault(Exception e) => stderr.WriteLine($"frame {Clock.Frame}: {e.GetType().Name}: {e.Message}");
+    private void ReportFault(Exception e) => Report($"frame {Clock.Frame}: {e.GetType().Name}: {e.Message}");
+
+    /// <summary>The first errors in full, then only every thousandth, so a fault repeating each frame cannot flood the log.</summary>
+    private void Report(string message)
+    {
+        errors++;
+        if (errors <= ErrorsInFull) stderr.WriteLine(message);
+        else if (errors % 1000 == 0) stderr.WriteLine($"{errors} errors so far; the latest: {message}");
+    }
+
+    private const int ErrorsInFull = 20;
+    private long errors;
 }
