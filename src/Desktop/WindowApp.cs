@@ -79,9 +79,15 @@ public sealed class WindowApp
 
         while (!Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) break;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
-            if (Raylib.IsKeyPressed(KeyboardKey.P)) paused = !paused;
+            // read presses from the key queue: a tap shorter than a frame still counts
+            bool quit = false;
+            for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            {
+                if (key == (int)KeyboardKey.Escape) quit = true;
+                else if (key == (int)KeyboardKey.F11) Raylib.ToggleFullscreen();
+                else if (key == (int)KeyboardKey.P) paused = !paused;
+            }
+            if (quit) break;
             ApplyFrameRate();
 
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
