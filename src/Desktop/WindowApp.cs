@@ -86,6 +86,7 @@ public sealed class WindowApp
                 if (key == (int)KeyboardKey.Escape) quit = true;
                 else if (key == (int)KeyboardKey.F11) Raylib.ToggleFullscreen();
                 else if (key == (int)KeyboardKey.P) paused = !paused;
+                else if (key == (int)KeyboardKey.F3) debug = !debug;
             }
             if (quit) break;
             ApplyFrameRate();
