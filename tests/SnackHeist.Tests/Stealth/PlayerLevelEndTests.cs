@@ -78,6 +78,7 @@ public class PlayerLevelEndTests
     public void A_win_celebrates_a_second_later_and_runs_the_progression_step_four_seconds_after_that()
     {
         var host = FlowFixtures.BareStealthWorld();
+        FlowFixtures.RegisterEmptyScene();
         var trace = FlowFixtures.CollectTrace();
         var data = GameDataSO.Shared;
         data.miniGames = [FlowFixtures.EmptyScene, 1];
