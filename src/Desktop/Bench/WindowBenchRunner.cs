@@ -70,6 +70,7 @@ public static class WindowBenchRunner
 
         public double StartupMs { get; private set; } = double.NaN;
         public int Faults { get; private set; }
+        public int Reloads { get; private set; }
 
         private void Fault(Exception e)
         {
@@ -88,13 +89,14 @@ public static class WindowBenchRunner
                 if (Scenes.ActiveIndex != index || scene >= 0) Runtime.LoadNow(index);
                 scene = index;
                 draw.Clear(); floor.Clear(); whole.Clear();
+                Reloads = 0;
                 for (int i = 0; i < WarmupFrames; i++) if (!SceneFrame(renderer, hud, stick, measure: false)) return false;
                 while (!draw.Full)
                 {
                     for (int i = 0; i < BlockFrames && !floor.Full; i++) if (!FloorFrame()) return false;
                     for (int i = 0; i < BlockFrames && !draw.Full; i++) if (!SceneFrame(renderer, hud, stick, measure: true)) return false;
                 }
-                stdout.WriteLine(new DrawFigures(index, draw, floor, whole, renderer.DrawCalls).ToJson());
+                stdout.WriteLine(new DrawFigures(index, draw, floor, whole, renderer.DrawCalls, Reloads).ToJson());
                 stdout.Flush();
             }
             return true;
@@ -124,20 +126,21 @@ public static class WindowBenchRunner
             renderer.Draw(width, height);
             hud.DrawLabels(SnackHeist.Engine.Hud.Items, width, height);
             hud.DrawJoystick(stick, height);
-            hud.DrawDebug(Scenes.Active, Raylib.GetFPS(), renderer.DrawCalls);
             Raylib.EndDrawing();
             long end = Stopwatch.GetTimestamp();
             if (double.IsNaN(StartupMs)) StartupMs = StartupClock.SinceProcessStart();
 
-            // a scene that ends itself is loaded again so the figures stay on it
+            // a scene that ends itself is loaded again so the figures stay on it; the frame that
+            // asked was still drawn as that scene, so it counts (the load comes after the drawing)
             bool ended = Runtime.PendingLoad >= 0;
+            if (ended && measure) Reloads++;
             try
             {
                 session.EndFrame();
                 if (ended) Runtime.LoadNow(scene);
             }
             catch (Exception e) { Fault(e); }
-            if (!ended && measure)
+            if (measure)
             {
                 draw.Add(drawStart, end);
                 whole.Add(start, end);
