@@ -5,7 +5,8 @@ namespace SnackHeist.Soak;
 
 /// <summary>
 /// The game's own ways to end each scene, for when random play does not: a stealth level is
-/// won by taking every guard out of play, or, every other time, lost by the thief being caught.
+/// won by taking every guard out of play (or, with no guard registered, by the thief's own win),
+/// and every other time lost by the thief being caught.
 /// </summary>
 public static class GameEnds
 {
@@ -14,7 +15,7 @@ public static class GameEnds
     public static void AddTo(ProgressForcing forcing)
     {
         int stealthEnds = 0;
-        forcing.Add(StealthScene, "ending the stealth level (every guard removed, or the thief caught)", () =>
+        forcing.Add(StealthScene, "ending the stealth level (won, or the thief caught)", () =>
         {
             var manager = GamePlayerManager.instance;
             if (!manager.Alive() || !manager!.playerControl.Alive()) return false;
@@ -23,8 +24,8 @@ public static class GameEnds
                 manager.playerControl.Fail();
                 return true;
             }
-            if (manager.enemies.Count == 0) return false;
-            foreach (var guard in manager.enemies.ToArray()) manager.RemoveEnemy(guard);
+            if (manager.enemies.Count == 0) manager.playerControl.Success();
+            else foreach (var guard in manager.enemies.ToArray()) manager.RemoveEnemy(guard);
             return true;
         });
     }

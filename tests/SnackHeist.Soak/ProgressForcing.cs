@@ -15,7 +15,7 @@ public sealed class ProgressForcing
     public const double GraceSeconds = 10;
 
     private readonly Dictionary<int, (string How, Func<bool> End)> gameEnds = new();
-    private bool ended, replaced;
+    private bool ended, acted, replaced;
 
     public List<string> Notes { get; } = new();
     public int GameEnds { get; private set; }
@@ -24,7 +24,7 @@ public sealed class ProgressForcing
     /// <summary>A way to end scene <paramref name="buildIndex"/> from outside; it returns false when it found nothing to act on.</summary>
     public void Add(int buildIndex, string how, Func<bool> end) => gameEnds[buildIndex] = (how, end);
 
-    public void SceneChanged() => ended = replaced = false;
+    public void SceneChanged() => ended = acted = replaced = false;
 
     /// <summary>Call between frames with the seconds the active scene has run.</summary>
     public void Step(double sceneSeconds)
@@ -34,11 +34,12 @@ public sealed class ProgressForcing
         if (!ended && gameEnds.TryGetValue(index, out var way))
         {
             ended = true;
-            if (way.End()) { GameEnds++; return; }
+            acted = way.End();
+            if (acted) { GameEnds++; return; }
             Notes.Add($"scene {index}: {way.How} found nothing to act on");
         }
-        if (ended && sceneSeconds < StallSeconds + GraceSeconds) return;
-        if (ended) Notes.Add($"scene {index} did not move on {GraceSeconds} s after {gameEnds[index].How}");
+        if (acted && sceneSeconds < StallSeconds + GraceSeconds) return;
+        if (acted) Notes.Add($"scene {index} did not move on {GraceSeconds} s after {gameEnds[index].How}");
         replaced = true;
         Replacements++;
         Scenes.Load(NextAfter(index, Scenes.BuildIndices));
