@@ -2,5 +2,15 @@ namespace SnackHeist.Bench;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        string what = args.Length > 0 ? args[0] : "help";
+        switch (what)
+        {
+            case "core-alloc": return CoreAllocationProbe.Run(Console.Out);
+            default:
+                Console.WriteLine("usage: SnackHeist.Bench core-alloc");
+                return what == "help" ? 0 : 2;
+        }
+    }
 }

@@ -1,8 +1,8 @@
 namespace SnackHeist.Game.Content;
 
-/// <summary>Choices made on the command line for this run.</summary>
+/// <summary>Choices made on the command line before the first scene loads.</summary>
 public static class LaunchSettings
 {
-    /// <summary>The stealth layout to start with (--level N), or null to follow the game data.</summary>
+    /// <summary>The stealth layout to start with (--level N), or null for the game's own choice.</summary>
     public static int? StartLevel;
 }

@@ -1,0 +1,101 @@
+using System.Numerics;
+using SnackHeist.Engine;
+using SnackHeist.Game.Content;
+
+namespace SnackHeist.Host;
+
+/// <summary>
+/// One run of the game, headless or in the window: seeds the runtime, registers the content,
+/// sets up trace, recording and replay, applies the start layout and loads the start scene.
+/// A replay brings its own seed, frame time, start scene and layout; recording fixes the frame
+/// time (to --dt, else 1/60 s) so the recorded play repeats exactly.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    public const float DefaultDt = 1f / 60f;
+
+    private readonly LaunchOptions options;
+    private readonly ReplayCursor? replay;
+    private readonly ReplayWriter? recorder;
+    private readonly Action<string>? traceListener;
+    private readonly float? fixedDt;
+    private bool disposed;
+
+    public GameSession(LaunchOptions options, TextWriter stdout)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(stdout);
+        this.options = options;
+
+        Replay? played = options.Replay != null ? ReplayReader.Load(options.Replay) : null;
+        StartScene = played?.Scene ?? options.Scene;
+        Seed = played?.Seed ?? options.Seed ?? (options.Headless ? 0 : Random.Shared.Next());
+        StartLevel = played != null ? played.Level : options.Level;
+        fixedDt = played?.Dt ?? options.Dt ?? (options.Headless || options.Record != null ? DefaultDt : null);
+
+        Runtime.Reset(Seed);
+        Trace.ClearListeners();
+        GameContent.Register();
+        if (!Scenes.Exists(StartScene)) throw new UsageException($"scene {StartScene} does not exist yet");
+        LaunchSettings.StartLevel = StartLevel;
+
+        if (played != null) replay = new ReplayCursor(played);
+        if (options.Trace)
+        {
+            traceListener = stdout.WriteLine;
+            Trace.AddListener(traceListener);
+        }
+        try
+        {
+            if (options.Record != null) recorder = ReplayWriter.Create(options.Record, Seed, fixedDt ?? DefaultDt, StartScene, StartLevel);
+            Runtime.LoadNow(StartScene);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    public int Seed { get; }
+    public int StartScene { get; }
+    public int? StartLevel { get; }
+    public bool Replaying => replay != null;
+
+    /// <summary>--frames reached or the replay ran out.</summary>
+    public bool Finished => (options.Frames.HasValue && Frame >= options.Frames.Value) || (replay != null && replay.AtEnd);
+
+    /// <summary>Frames run so far in this session.</summary>
+    public long Frame { get; private set; }
+
+    /// <summary>The fixed frame time (--dt, a replay's or a recording's) when there is one, else the measured time.</summary>
+    public float FrameTime(float measuredSeconds) => fixedDt ?? measuredSeconds;
+
+    /// <summary>Runs one frame: a replay's input replaces the live input; a recording writes the input used.</summary>
+    public void Update(float dt, in FrameInput live)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var input = replay != null ? FromReplayView(replay.Next()) : live;
+        recorder?.Append(ToReplayView(input));
+        GameInput.Set(input.Horizontal, input.Vertical, input.Pointer, input.Position);
+        Runtime.Update(dt);
+        Frame++;
+    }
+
+    public void EndFrame() => Runtime.EndFrame();
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        recorder?.Dispose();
+        if (traceListener != null) Trace.RemoveListener(traceListener);
+    }
+
+    // replays keep pointer positions for a 1280×720 view whatever the window's size
+    private static FrameInput FromReplayView(in FrameInput i)
+        => i with { Position = i.Position * new Vector2(Screen.Width, Screen.Height) / Replay.ViewSize };
+
+    private static FrameInput ToReplayView(in FrameInput i)
+        => i with { Position = i.Position * Replay.ViewSize / new Vector2(Screen.Width, Screen.Height) };
+}

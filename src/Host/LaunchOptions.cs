@@ -1,0 +1,14 @@
+namespace SnackHeist.Host;
+
+/// <summary>What the command line asked for. Defaults are a normal windowed launch at scene 0.</summary>
+public sealed class LaunchOptions
+{
+    public int Scene = 0;
+    public int? Seed;
+    public int? Level;
+    public int Width = 1280, Height = 720;
+    public bool Fullscreen, Headless, Trace, Bench, BenchWindow, Help;
+    public long? Frames;
+    public float? Dt;
+    public string? Screenshot, Record, Replay;
+}
