@@ -1,7 +1,10 @@
 namespace SnackHeist.Engine;
 
-/// <summary>What a state hook learns about the state its controller just entered.</summary>
-public readonly record struct StateInfo(string Name, float Length, bool Loop, float NormalizedTime);
+/// <summary>What a state hook learns about a state: its name, length in seconds, whether it loops, and how far it has played (1 = once through; loops count on).</summary>
+public readonly record struct StateInfo(string Name, float Length, bool Loop, float NormalizedTime)
+{
+    public bool IsName(string name) => Name == name;
+}
 
 /// <summary>
 /// A component attached to a controller state; every animation controller has its own
