@@ -36,7 +36,7 @@ public partial class EnemyControl
         => Node.Rotation = Mathx.Slerp(Node.Rotation, randomGezentiRotation, rotationSpeed * Clock.DeltaTime);
 
     /// <summary>Puts a guard that left the band back at its edge; a walking or charging guard stops there.</summary>
-    private void KeepInView()
+    internal void KeepInView()
     {
         var cam = Camera.Main;
         if (cam == null) return;

@@ -33,7 +33,7 @@ public partial class EnemyControl
     }
 
     /// <summary>While winding up: an obstacle or a hole first on the line to the thief makes the guard hesitate.</summary>
-    private void PrepeareAttack()
+    internal void PrepeareAttack()
     {
         Vector3 toThief = target.Position - Node.Position;
         if (!Physics.Raycast(Node.Position + EyeOffset, toThief, out hit, float.PositiveInfinity, Layers.DefaultRaycastLayers, Object)) return;
