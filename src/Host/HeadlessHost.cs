@@ -13,6 +13,8 @@ public sealed class HeadlessHost
     {
         Runtime.Reset(seed);
         Trace.ClearListeners();
+        // every run starts again from the designer's game data
+        SnackHeist.Game.Flow.GameDataSO.ResetShared();
         Dt = dt;
         if (registerGame) SnackHeist.Game.Content.GameContent.Register();
     }

@@ -23,7 +23,7 @@ public static class GameDataValues
             Color.Hex("9FC7B4"), // misty sage
         ],
         levelIndex = 0,
-        levelCount = LayoutLibrary.Count,
+        levelCount = Layouts.LayoutLibrary.Count,
         miniGameIndex = -1,
         miniGames = [StealthScene],
         sortingFoods = ["Apple", "Banana", "Cheese", "Carrot"],

@@ -21,6 +21,9 @@ public sealed class PlayerControl : Behaviour
     public const float CelebrateDelay = 1f;
     public const float NextLevelDelay = 4f;
     public const float RestartDelay = 4f;
+    public const string HideTag = "Hide";
+
+    private readonly List<Collider> hidingIn = new();
 
     public AnimationClip? idleAnimation;
     public AnimationClip? runAnimation;
@@ -205,13 +208,29 @@ public sealed class PlayerControl : Behaviour
 
     private void RestartLevel() => Scenes.Load(1);
 
+    /// <summary>
+    /// Hiding places overlap in some layouts: the thief stays hidden while it is inside any of
+    /// them, not just until it leaves the first.
+    /// </summary>
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Hide")) Object.Layer = Layers.Hide;
+        if (!other.CompareTag(HideTag)) return;
+        if (!hidingIn.Contains(other)) hidingIn.Add(other);
+        RefreshHiding();
     }
 
     public override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag("Hide")) Object.Layer = Layers.Player;
+        if (!other.CompareTag(HideTag)) return;
+        hidingIn.Remove(other);
+        RefreshHiding();
+    }
+
+    private void RefreshHiding()
+    {
+        // a hiding place destroyed or switched off with the thief inside no longer hides it
+        for (int i = hidingIn.Count - 1; i >= 0; i--)
+            if (!hidingIn[i].IsActiveAndEnabled) hidingIn.RemoveAt(i);
+        Object.Layer = hidingIn.Count > 0 ? Layers.Hide : Layers.Player;
     }
 }
