@@ -8,8 +8,9 @@ public static class Program
         switch (what)
         {
             case "core-alloc": return CoreAllocationProbe.Run(Console.Out);
+            case "effects": return EffectsBench.Run(args);
             default:
-                Console.WriteLine("usage: SnackHeist.Bench core-alloc");
+                Console.WriteLine("usage: SnackHeist.Bench core-alloc | effects [frames]");
                 return what == "help" ? 0 : 2;
         }
     }

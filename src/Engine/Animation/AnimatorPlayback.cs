@@ -140,10 +140,11 @@ public sealed partial class Animator
             fadeElapsed += dt;
         }
 
+        // the root moves before events fire, so an event at a landing finds the object landed
+        if (applyRootMotion) MoveByRoot(rt, from, prevFrom, dt);
+
         FireEvents(rt, from, current.Time, fresh, startEpoch);
         if (destroyed || epoch != startEpoch) { if (!destroyed) WritePose(); return; }
-
-        if (applyRootMotion) MoveByRoot(rt, from, prevFrom, dt);
 
         EvaluateTransitions();
         if (fading && fadeElapsed >= fadeDuration) fading = false;
@@ -296,7 +297,8 @@ public sealed partial class Animator
             }
             return;
         }
-        long firstPass = (long)Math.Floor(a / len) - 1; // an event at the very end belongs to the pass before
+        // an event at the very end of a pass shows up as the start of the next, never at the state's start
+        long firstPass = Math.Max(0, (long)Math.Floor(a / len) - 1);
         long lastPass = (long)Math.Floor(b / len);
         if (lastPass - firstPass > MaxPassesPerFrame) firstPass = lastPass - MaxPassesPerFrame;
         for (long k = firstPass; k <= lastPass; k++)
@@ -341,6 +343,8 @@ public sealed partial class Animator
         {
             body.DriveByRootMotion(world, dt);
             drivingBody = true;
+            LastBodyDrive = world;
+            BodyDrives++;
         }
         else if (world != Vector3.Zero) Node.Position += world;
         if (yaw != 0f) Node.Rotate(new Vector3(0f, yaw, 0f));
@@ -407,6 +411,13 @@ public sealed partial class Animator
     {
         if (!drivingBody) return;
         drivingBody = false;
-        if (body.Alive()) body!.DriveByRootMotion(Vector3.Zero, Clock.DeltaTime > 0f ? Clock.DeltaTime : 1f / 60f);
+        if (!body.Alive()) return;
+        body!.DriveByRootMotion(Vector3.Zero, Clock.DeltaTime > 0f ? Clock.DeltaTime : 1f / 60f);
+        LastBodyDrive = Vector3.Zero;
+        BodyDrives++;
     }
+
+    /// <summary>What the animator last handed its rigid body, and how often it has: the body's side of root motion.</summary>
+    internal Vector3 LastBodyDrive { get; private set; }
+    internal int BodyDrives { get; private set; }
 }

@@ -24,6 +24,7 @@ public sealed class Curve
     }
 
     public IReadOnlyList<CurveKey> Keys => keys;
+    public int Length => keys.Length;
 
     /// <summary>From (t0, v0) to (t1, v1) along a straight line; the slope carries through both ends.</summary>
     public static Curve Linear(float t0, float v0, float t1, float v1)

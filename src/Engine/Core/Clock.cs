@@ -25,7 +25,8 @@ public static class Clock
 
     internal static void BeginFrame(float dt)
     {
-        if (!float.IsFinite(dt) || dt < 0f) dt = 0f;
+        // NaN and negative times stand still; any long frame, even an endless one, counts as the longest step
+        if (float.IsNaN(dt) || dt < 0f) dt = 0f;
         if (dt > MaxDeltaTime) dt = MaxDeltaTime;
         DeltaTime = dt;
         Frame++;

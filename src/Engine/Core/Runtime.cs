@@ -58,6 +58,11 @@ public static class Runtime
         building = scene;
         BeginConstruction();
         try { builder.Build(scene); }
+        catch
+        {
+            AbandonConstruction();
+            throw;
+        }
         finally { building = null; }
         EndConstruction();
         scene.IsLoaded = true;
@@ -165,6 +170,24 @@ public static class Runtime
             var c = pending[i];
             if (!c.created && !c.destroyed && c.Object.ActiveInHierarchy) Lifecycle.Create(c);
         }
+    }
+
+    /// <summary>Drops the innermost scope after its builder failed; the half-built tree is never created.</summary>
+    internal static void AbandonConstruction() => constructionScopes.Pop();
+
+    /// <summary>Builds a tree as one unit: its components are created only after the builder returns.</summary>
+    internal static T Construct<T>(Func<T> build)
+    {
+        BeginConstruction();
+        T result;
+        try { result = build(); }
+        catch
+        {
+            AbandonConstruction();
+            throw;
+        }
+        EndConstruction();
+        return result;
     }
 
     internal static void RequestCreate(Component c)

@@ -23,23 +23,19 @@ public static class Templates
     public static SceneObject Spawn(string path)
     {
         if (!builders.TryGetValue(path, out var build)) throw new ContentException($"no template at path \"{path}\"");
-        Runtime.BeginConstruction();
-        SceneObject root;
-        try { root = build(); }
-        finally { }
-        Runtime.EndConstruction();
-        return root;
+        return Runtime.Construct(build);
     }
 
     public static SceneObject Spawn(string path, Vector3 position, Quaternion rotation)
     {
         // placed before creation so the copy's components see their real pose
         if (!builders.TryGetValue(path, out var build)) throw new ContentException($"no template at path \"{path}\"");
-        Runtime.BeginConstruction();
-        var root = build();
-        root.Node.SetPositionAndRotation(position, rotation);
-        Runtime.EndConstruction();
-        return root;
+        return Runtime.Construct(() =>
+        {
+            var root = build();
+            root.Node.SetPositionAndRotation(position, rotation);
+            return root;
+        });
     }
 
     /// <summary>Spawns a copy and returns its root component of type T; a template without one is a content error.</summary>
@@ -53,11 +49,5 @@ public static class Templates
     public static void ReleaseUnused() => ReleaseCount++;
 
     /// <summary>Builds a tree in the current scene as one unit, like a spawn, from a builder given in place.</summary>
-    public static SceneObject Build(Func<SceneObject> build)
-    {
-        Runtime.BeginConstruction();
-        var root = build();
-        Runtime.EndConstruction();
-        return root;
-    }
+    public static SceneObject Build(Func<SceneObject> build) => Runtime.Construct(build);
 }

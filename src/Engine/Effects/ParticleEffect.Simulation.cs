@@ -52,6 +52,13 @@ public sealed partial class ParticleEffect
 
         float duration = Duration > MinDuration ? Duration : MinDuration;
         float remaining = t;
+        if (Looping && remaining > MaxCyclesPerStep * duration)
+        {
+            // only the last few cycles of an overlong frame can still have particles to show
+            float skip = remaining - MaxCyclesPerStep * duration;
+            cycleTime = (cycleTime + skip) % duration;
+            remaining -= skip;
+        }
         int cycles = 0;
         while (remaining > 0f && emitting)
         {
@@ -66,7 +73,7 @@ public sealed partial class ParticleEffect
             EmitTimed(cycleTime, duration, inclusiveEnd: !Looping, ageAfter: remaining);
             if (!Looping) { cycleTime = duration; emitting = false; break; }
             cycleTime = 0f;
-            if (++cycles >= MaxCyclesPerStep) break;
+            if (++cycles > MaxCyclesPerStep) break;
         }
         // a burst at time zero of a fresh cycle that starts exactly at the frame's end fires next frame
     }

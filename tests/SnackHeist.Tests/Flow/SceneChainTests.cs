@@ -34,7 +34,7 @@ public class SceneChainTests
         host.Load(1);
         var coordinator = GamePlayerManager.instance!;
         Assert.Equal(60, EngineSettings.TargetFrameRate);
-        Assert.Equal(GamePlayerManager.StealthGravity, Physics.Gravity);
+        Assert.Equal(GamePlayerManager.StealthGravity, SnackHeist.Engine.Physics.Gravity);
         Assert.Equal(released + 1, Templates.ReleaseCount);
         Assert.NotNull(coordinator.camShake);
         Assert.Same(Camera.Main!.GetComponent<CamShake>(), coordinator.camShake);

@@ -7,7 +7,7 @@ namespace SnackHeist.Game.Content.Effects;
 /// <summary>Effects of winning something: fireworks at a win and sparkles when food is taken.</summary>
 internal static class RewardEffects
 {
-    private const float RocketSpeed = 8f;
+    private const float RocketSpeed = 7f;
     private const float RocketRise = 0.5f; // seconds from launch to bang
 
     private readonly record struct Shell(float Launch, float X, float Z, Color Color);
@@ -15,11 +15,11 @@ internal static class RewardEffects
     // five shells over about three seconds, left and right of the winner so none hides them
     private static readonly Shell[] Shells =
     {
-        new(0.0f, -1.6f, 0.6f, Red),
-        new(0.5f, 1.5f, 0.9f, Cyan),
-        new(1.0f, -0.4f, 1.6f, StarGold),
-        new(1.5f, 2.0f, -0.3f, Magenta),
-        new(2.1f, -2.1f, -0.2f, Lime),
+        new(0.0f, -1.2f, 0.5f, Red),
+        new(0.5f, 1.1f, 0.8f, Cyan),
+        new(1.0f, -0.3f, 1.3f, StarGold),
+        new(1.5f, 1.4f, -0.3f, Magenta),
+        new(2.1f, -1.4f, -0.2f, Lime),
     };
 
     /// <summary>A ring of glitter at the feet, then shells that streak up and burst into coloured stars.</summary>
@@ -54,13 +54,13 @@ internal static class RewardEffects
             {
                 StartDelay = shell.Launch,
                 Duration = 0.1f,
-                MaxParticles = 8,
-                Bursts = new[] { new Burst(0f, 8) },
+                MaxParticles = 12,
+                Bursts = new[] { new Burst(0f, 12) },
                 EmitterShape = EmitterShape.Cone,
                 ConeAngle = 0f,
                 StartSpeed = new(RocketSpeed * 0.85f, RocketSpeed),
                 Lifetime = new(RocketRise * 0.4f, RocketRise),
-                StartSize = new(0.18f, 0.28f),
+                StartSize = new(0.12f, 0.2f),
                 StartColor = Color.Lerp(shell.Color, Color.White, 0.6f),
                 ColorOverLife = ColorGradient.Fade(Color.White, 0.7f),
                 Shape = ParticleShape.Quad,
@@ -75,8 +75,8 @@ internal static class RewardEffects
                 Bursts = new[] { new Burst(0f, 40) },
                 EmitterShape = EmitterShape.Sphere,
                 EmitterRadius = 0.1f,
-                StartSpeed = new(3.5f, 4.5f),
-                Drag = 1.2f,
+                StartSpeed = new(2.6f, 3.2f),
+                Drag = 1f,
                 GravityModifier = 0.3f,
                 Lifetime = new(0.9f, 1.3f),
                 StartSize = new(0.3f, 0.4f),
@@ -105,7 +105,7 @@ internal static class RewardEffects
             Drag = 2.5f,
             GravityModifier = 0.25f,
             Lifetime = new(0.5f, 0.8f),
-            StartSize = new(0.25f, 0.4f),
+            StartSize = new(0.35f, 0.55f),
             SizeOverLife = new LifeCurve(new LifeKey(0f, 0.4f), new LifeKey(0.15f, 1.2f), new LifeKey(1f, 0f)),
             StartColors = new[] { StarYellow, PuffWhite, StarGold, Magenta },
             RotationSpeed = new(-360f, 360f),
@@ -124,7 +124,7 @@ internal static class RewardEffects
             StartSpeed = new(2f, 3.5f),
             GravityModifier = 1.5f,
             Lifetime = new(0.6f, 0.9f),
-            StartSize = new(0.12f, 0.2f),
+            StartSize = new(0.16f, 0.26f),
             StartColors = new[] { Crumb, CrumbDark, Orange },
             ColorOverLife = ColorGradient.Fade(Color.White, 0.75f),
             StartRotation = new(0f, 360f),

@@ -21,7 +21,7 @@ internal static class StatusEffects
             Bursts = new[] { new Burst(0f, 4) },
             Lifetime = new(1.05f),
             StartSpeed = new(0f),
-            StartSize = new(0.4f),
+            StartSize = new(0.5f),
             StartColors = new[] { StarYellow },
             RotationSpeed = new(200f),
             Orbit = ring,

@@ -1,0 +1,37 @@
+namespace SnackHeist.Engine;
+
+// How a collider joins and leaves its scene's physics world.
+public abstract partial class Collider
+{
+    private static int nextId;
+    private Action<SceneObject>? layerHandler;
+
+    /// <summary>Unique for the run; orders the two colliders of a pair.</summary>
+    internal readonly int Id = Interlocked.Increment(ref nextId);
+
+    internal PhysicsWorld? World;
+    internal ColliderShape? Shape;
+    internal PhysicsBody? Owner;
+    /// <summary>The node version the shape's pose was last taken from.</summary>
+    internal int PoseVersion;
+
+    /// <summary>True while the collider's shape is in a physics world.</summary>
+    internal bool InWorld => World != null && Shape != null;
+
+    public override void OnEnable()
+    {
+        layerHandler ??= _ => World?.OnLayerChanged(this);
+        Object.LayerChanged += layerHandler;
+        Object.Scene.Physics.AddCollider(this);
+    }
+
+    public override void OnDisable()
+    {
+        if (layerHandler != null) Object.LayerChanged -= layerHandler;
+        World?.RemoveCollider(this);
+    }
+
+    public override void OnDestroy() => World?.RemoveCollider(this);
+
+    private protected void ShapeChanged() => World?.RebuildCollider(this);
+}

@@ -1,0 +1,134 @@
+using System.Collections;
+using SnackHeist.Engine;
+
+namespace SnackHeist.Tests.Engine;
+
+public class RoutineTests
+{
+    private sealed class Runner : Behaviour
+    {
+        public int passes;
+        public bool startInUpdate;
+        public Routine? begun;
+
+        public IEnumerator EveryFrame()
+        {
+            while (true)
+            {
+                passes++;
+                TestWorld.Log.Add($"pass {passes} at frame {Clock.Frame}");
+                yield return null;
+            }
+        }
+
+        public IEnumerator WaitThenMark(float seconds)
+        {
+            TestWorld.Log.Add("before wait");
+            yield return Wait.Seconds(seconds);
+            TestWorld.Log.Add($"after wait at {Clock.Time}");
+        }
+
+        public override void OnUpdate()
+        {
+            if (!startInUpdate) return;
+            startInUpdate = false;
+            begun = StartRoutine(EveryFrame());
+        }
+    }
+
+    private static Runner Make(Node? parent = null) => new SceneObject("R", parent).AddComponent<Runner>();
+
+    [Fact]
+    public void The_first_pass_runs_inside_the_start_call_and_the_next_one_a_frame_later()
+    {
+        var host = TestWorld.Start();
+        var r = Make();
+        host.Step();
+        r.startInUpdate = true;
+        host.Step();
+        Assert.Equal(["pass 1 at frame 1"], TestWorld.Log);
+        host.Step(2);
+        Assert.Equal(["pass 1 at frame 1", "pass 2 at frame 2", "pass 3 at frame 3"], TestWorld.Log);
+    }
+
+    [Fact]
+    public void A_wait_in_seconds_resumes_on_the_first_frame_the_time_has_passed()
+    {
+        var host = TestWorld.Start();
+        var r = Make();
+        r.StartRoutine(r.WaitThenMark(0.5f));
+        Assert.Equal(["before wait"], TestWorld.Log);
+        host.Step(3);
+        Assert.Single(TestWorld.Log);
+        host.Step();
+        Assert.Equal(["before wait", "after wait at 0.5"], TestWorld.Log);
+        Assert.Equal(0, host.Scene.RunningRoutines);
+    }
+
+    public static TheoryData<string> Stops => new() { "object deactivated", "parent deactivated", "object destroyed", "component destroyed", "stop all", "stop one" };
+
+    [Theory]
+    [MemberData(nameof(Stops))]
+    public void A_routine_stops_for_good(string how)
+    {
+        var host = TestWorld.Start();
+        var parent = new SceneObject("P");
+        var r = Make(parent.Node);
+        var routine = r.StartRoutine(r.EveryFrame());
+        host.Step();
+        Assert.Equal(2, r.passes);
+
+        switch (how)
+        {
+            case "object deactivated": r.Object.SetActive(false); break;
+            case "parent deactivated": parent.SetActive(false); break;
+            case "object destroyed": SceneObject.Destroy(r.Object); break;
+            case "component destroyed": SceneObject.Destroy(r); break;
+            case "stop all": r.StopAllRoutines(); break;
+            case "stop one": r.StopRoutine(routine); break;
+        }
+        host.Step();
+        if (r.Object.IsLive) { r.Object.SetActive(true); parent.SetActive(true); }
+        host.Step(3);
+
+        Assert.Equal(2, r.passes);
+        Assert.True(routine.Done);
+        Assert.Equal(0, host.Scene.RunningRoutines);
+    }
+
+    [Fact]
+    public void Stopping_all_routines_of_one_component_leaves_the_others_running()
+    {
+        var host = TestWorld.Start();
+        var a = Make();
+        var b = new SceneObject("B").AddComponent<Runner>();
+        a.StartRoutine(a.EveryFrame());
+        b.StartRoutine(b.EveryFrame());
+        a.StopAllRoutines();
+        host.Step(2);
+        Assert.Equal(1, a.passes);
+        Assert.Equal(3, b.passes);
+    }
+
+    [Fact]
+    public void A_routine_cannot_start_on_an_inactive_object()
+    {
+        var host = TestWorld.Start();
+        var r = Make();
+        r.Object.SetActive(false);
+        var routine = r.StartRoutine(r.EveryFrame());
+        host.Step();
+        Assert.True(routine.Done);
+        Assert.Equal(0, r.passes);
+    }
+
+    [Fact]
+    public void A_routine_started_before_the_first_frame_resumes_on_the_first_frame()
+    {
+        var host = TestWorld.Start();
+        var r = Make();
+        r.StartRoutine(r.EveryFrame());
+        host.Step();
+        Assert.Equal(["pass 1 at frame -1", "pass 2 at frame 0"], TestWorld.Log);
+    }
+}
