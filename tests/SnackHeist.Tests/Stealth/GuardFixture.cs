@@ -43,8 +43,8 @@ internal sealed class GuardFixture
         var tb = thief.AddComponent<Rigidbody>();
         tb.IsKinematic = true; tb.Upright = true;
         var anim = thief.AddComponent<Animator>();
+        // with the stick at rest the thief stands still: the tests move it
         Thief = thief.AddComponent<PlayerControl>();
-        Thief.Enabled = false; // stands still: the tests move it
         Thief.animator = anim;
         Thief.fightParticle = new SceneObject("Fight");
         Thief.fireworksParticle = new SceneObject("Fireworks");

@@ -57,9 +57,7 @@ public sealed class HayStacks : IContentModule
             Shape = ParticleShape.Quad,
         });
 
-        var hay = root.AddComponent<HayHideControl>();
-        hay.triggerParticle = burst;
-        hay.loopParticle = drift;
+        root.AddComponent(new HayHideControl { triggerParticle = burst, loopParticle = drift });
         return root;
     }
 
