@@ -13,10 +13,10 @@ public sealed class HeadlessHost
     {
         Runtime.Reset(seed);
         Trace.ClearListeners();
-        // every run starts again from the designer's game data
-        SnackHeist.Game.Flow.GameDataSO.ResetShared();
         Screen.SetSize(1280, 720);
         SnackHeist.Game.Content.LaunchSettings.StartLevel = null;
+        // every run starts again from the designer's game data
+        SnackHeist.Game.Flow.GameDataSO.ResetShared();
         Dt = dt;
         if (registerGame) SnackHeist.Game.Content.GameContent.Register();
     }

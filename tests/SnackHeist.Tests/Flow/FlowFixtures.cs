@@ -10,36 +10,22 @@ namespace SnackHeist.Tests.Flow;
 public static class FlowFixtures
 {
     public const int EmptyScene = 91;
-    public static readonly string[] EffectNames = [PlayerControl.FightEffect, PlayerControl.FireworksEffect, PlayerControl.SmokeTrailEffect, PlayerControl.FoodEffect];
 
     /// <summary>A host with an empty scene loaded, so a test can build just what it needs.</summary>
     public static HeadlessHost EmptyWorld(int seed = 0)
     {
         var host = new HeadlessHost(seed);
-        EnsureEffects();
         Scenes.Register(EmptyScene, "Empty", static _ => { });
         host.Load(EmptyScene);
         return host;
     }
 
-    /// <summary>A host in the stealth scene, with stand-in effects where the real ones are not there yet.</summary>
+    /// <summary>A host in the stealth scene.</summary>
     public static HeadlessHost StealthWorld(int seed = 0)
     {
         var host = new HeadlessHost(seed);
-        EnsureEffects();
         host.Load(1);
         return host;
-    }
-
-    /// <summary>Plain objects under the effect names, only where the game has none of its own.</summary>
-    public static void EnsureEffects()
-    {
-        foreach (var name in EffectNames)
-        {
-            if (Templates.Exists(name)) continue;
-            string n = name;
-            Templates.Register(n, () => new SceneObject(n));
-        }
     }
 
     public static GameDataSO Data(int levelIndex = 0, int levelCount = 3, int miniGameIndex = -1, int[]? miniGames = null) => new()

@@ -1,7 +1,7 @@
 using SnackHeist.Engine;
 using SnackHeist.Game.Flow;
 
-namespace SnackHeist.Game.Content.Scenes;
+namespace SnackHeist.Game.Content.GameScenes;
 
 /// <summary>The camera shake every scene puts on its main camera: a quick side jolt that dies away.</summary>
 public static class CameraShakes

@@ -2,14 +2,14 @@ using System.Numerics;
 using SnackHeist.Engine;
 using SnackHeist.Game.Flow;
 
-namespace SnackHeist.Game.Content.Scenes;
+namespace SnackHeist.Game.Content.GameScenes;
 
 /// <summary>Build index 0: starts the social service and goes on to the stealth scene.</summary>
 public sealed class StartupScene : IContentModule
 {
     public const int BuildIndex = 0;
 
-    public void Register() => SnackHeist.Engine.Scenes.Register(BuildIndex, "Startup", Build);
+    public void Register() => Scenes.Register(BuildIndex, "Startup", Build);
 
     private static void Build(Scene scene)
     {

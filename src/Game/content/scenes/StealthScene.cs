@@ -3,7 +3,7 @@ using SnackHeist.Engine;
 using SnackHeist.Game.Flow;
 using SnackHeist.Game.Stealth;
 
-namespace SnackHeist.Game.Content.Scenes;
+namespace SnackHeist.Game.Content.GameScenes;
 
 /// <summary>
 /// Build index 1, the stealth level: the level loader first (it spawns the layout and holds
@@ -18,7 +18,7 @@ public sealed class StealthScene : IContentModule
 
     private static readonly Dictionary<int, Mesh> groundMeshes = new();
 
-    public void Register() => SnackHeist.Engine.Scenes.Register(BuildIndex, "Stealth", Build);
+    public void Register() => Scenes.Register(BuildIndex, "Stealth", Build);
 
     private static void Build(Scene scene)
     {

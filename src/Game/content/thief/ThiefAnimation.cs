@@ -43,6 +43,19 @@ public static class ThiefAnimation
         return c;
     }
 
-    /// <summary>A new controller for one thief copy: idle blending into the run by "magnitude", roll and success on their triggers.</summary>
-    public static AnimatorController BuildController() => new("Thief");
+    /// <summary>The one controller every thief plays: idle blending into the run by "magnitude", roll and success on their triggers.</summary>
+    public static readonly AnimatorController Controller = BuildController();
+
+    private static AnimatorController BuildController()
+    {
+        var c = new AnimatorController("Thief");
+        c.AddFloat("magnitude").AddFloat("RunSpeed", 1f).AddTrigger("Roll").AddTrigger("Success");
+        // "RunSpeed" is the playback speed of the whole move, so the run carries the thief faster
+        c.AddBlendState("Move", "magnitude", (0f, Idle), (1f, Run)).SpeedParameter("RunSpeed");
+        var roll = c.AddState("Roll", Roll);
+        var success = c.AddState("Success", Success);
+        c.AddAnyStateTransition(roll).IfTrigger("Roll").Fade(0.1f);
+        c.AddAnyStateTransition(success).IfTrigger("Success").Fade(0.15f);
+        return c;
+    }
 }

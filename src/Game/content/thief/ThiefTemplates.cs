@@ -57,7 +57,7 @@ public sealed class ThiefTemplates : IContentModule
 
         root.AddComponent(new CapsuleCollider { Radius = Radius, Height = Height, Center = new Vector3(0, Height / 2, 0) });
         root.AddComponent(new Rigidbody { Upright = true, Mass = 1f, Friction = 0f });
-        root.AddComponent(new Animator { Controller = ThiefAnimation.BuildController(), ApplyRootMotion = true });
+        root.AddComponent(new Animator { Controller = ThiefAnimation.Controller, ApplyRootMotion = true });
         root.AddComponent(new PlayerControl
         {
             idleAnimation = ThiefAnimation.Idle,
