@@ -41,6 +41,7 @@ public static class EffectsBench
         for (int n = 0; n < 600; n++) Frame(n); // warm-up: pools, lists and the JIT settle
         int peak = 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         for (int n = 0; n < frames; n++)
         {
             Frame(n);
@@ -50,9 +51,11 @@ public static class EffectsBench
             if (live > peak) peak = live;
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        double usPerFrame = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds * 1000.0 / frames;
 
         Console.WriteLine($"effects: {copies.Length} template copies, {frames} frames, peak {peak} live particles");
         Console.WriteLine($"effects: {bytes} bytes allocated, {(double)bytes / frames:F2} bytes per frame");
+        Console.WriteLine($"effects: {usPerFrame:F1} µs per frame (whole headless frame, counting included)");
         return bytes == 0 ? 0 : 1;
     }
 }

@@ -86,16 +86,17 @@ public sealed partial class ParticleEffect
         {
             float bt = bursts[b].Time;
             if (bt < from || bt > to || (bt == to && !inclusiveEnd)) continue;
-            int n = bursts[b].Count;
+            int n = Math.Min(bursts[b].Count, pool.Length - count);
             float age = to - bt + ageAfter;
             for (int i = 0; i < n; i++) Spawn(emitterPosition, age, i, n);
         }
 
-        if (EmissionRate > 0f)
+        if (EmissionRate > 0f && float.IsFinite(EmissionRate))
         {
             rateCarry += EmissionRate * (to - from);
             while (rateCarry >= 1f)
             {
+                if (count >= pool.Length) { rateCarry = 0f; break; } // a full pool drops the rest, however high the rate
                 rateCarry -= 1f;
                 // this particle was due when the carry crossed one
                 Spawn(emitterPosition, rateCarry / EmissionRate + ageAfter, 0, 0);
@@ -109,12 +110,13 @@ public sealed partial class ParticleEffect
         Vector3 from = lastEmitterPosition;
         Vector3 travel = emitterPosition - from;
         float distance = travel.Length();
-        if (!(rate > 0f) || distance <= 0f || distance > TeleportDistance) { distanceCarry = 0f; return; }
+        if (!(rate > 0f) || !float.IsFinite(rate) || distance <= 0f || distance > TeleportDistance) { distanceCarry = 0f; return; }
 
         distanceCarry += rate * distance;
         float step = 1f / (rate * distance); // share of this frame's path per particle
         while (distanceCarry >= 1f)
         {
+            if (count >= pool.Length) { distanceCarry = 0f; break; }
             distanceCarry -= 1f;
             float back = distanceCarry * step; // how far back along the path it was due
             if (back > 1f) back = 1f;
@@ -127,6 +129,7 @@ public sealed partial class ParticleEffect
         if (count >= pool.Length) return;
         var shape = EmitterSampling.Sample(EmitterShape, EmitterRadius, ConeAngle);
         float speed = StartSpeed.Sample();
+        if (!float.IsFinite(speed)) speed = 0f;
         float life = Lifetime.Sample();
 
         ref var p = ref pool[count];

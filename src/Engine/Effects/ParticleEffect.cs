@@ -22,9 +22,9 @@ public sealed partial class ParticleEffect : Component
 
     // ---- emission
     public Burst[] Bursts = Array.Empty<Burst>();
-    /// <summary>Particles per second while the effect emits.</summary>
+    /// <summary>Particles per second while the effect emits; a rate that is not a finite number emits nothing.</summary>
     public float EmissionRate;
-    /// <summary>Particles emitted per unit of distance the effect's node travels (a smoke trail); may change at any time.</summary>
+    /// <summary>Particles emitted per unit of distance the effect's node travels (a smoke trail); may change at any time. A full pool drops the extra.</summary>
     public float EmissionRateOverDistance { get; set; }
     /// <summary>A jump of the node farther than this in one frame (a re-parenting, a respawn) lays no trail.</summary>
     public float TeleportDistance = 3f;
@@ -53,7 +53,7 @@ public sealed partial class ParticleEffect : Component
     /// <summary>Multiplies the start colour over the particle's life (tint and fade).</summary>
     public ColorGradient? ColorOverLife;
     public SimulationSpace SimulationSpace = SimulationSpace.World;
-    /// <summary>When set, particles circle the node instead of staying where they were emitted.</summary>
+    /// <summary>When set, particles circle the node's current position (in world axes, whatever the simulation space) instead of staying where they were emitted.</summary>
     public OrbitSettings? Orbit;
 
     public ParticleShape Shape { get; set; } = ParticleShape.Quad;

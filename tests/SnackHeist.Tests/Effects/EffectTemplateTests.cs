@@ -179,4 +179,19 @@ public class EffectTemplateTests
         Assert.All(firstBang, t => Assert.InRange(t, 0.3f, 3.2f));
         Assert.True(firstBang.Max() - firstBang.Min() >= 1.5f, "the bangs are spread out, not all at once");
     }
+
+    [Fact]
+    public void The_showcase_scene_plays_every_effect_at_once()
+    {
+        var fx = new EffectFixture(registerGame: true);
+        var scene = fx.Host.Load(EffectShowcase.BuildIndex);
+        var seen = new HashSet<string>();
+        for (int f = 0; f < 6 * 60; f++)
+        {
+            fx.Step();
+            foreach (var e in scene.Effects.Live)
+                if (e.ParticleCount > 0) seen.Add(e.Node.Root.Name.Replace("Carrier ", ""));
+        }
+        Assert.Equal(EffectTemplates.All.OrderBy(n => n), seen.OrderBy(n => n));
+    }
 }

@@ -41,6 +41,36 @@ public class ParticleEffectTests
         Assert.Single(fx.Scene.Effects.Live);
     }
 
+    [Theory]
+    [InlineData("object")]
+    [InlineData("parent")]
+    [InlineData("component")]
+    [InlineData("stop and clear")]
+    [InlineData("destroy")]
+    public void Every_way_of_switching_an_effect_off_clears_it_and_takes_it_out_of_the_system(string how)
+    {
+        var fx = new EffectFixture();
+        var parent = new SceneObject("Holder");
+        var e = fx.Add(x => { EffectFixture.Still(x); x.Looping = true; x.EmissionRate = 30f; });
+        e.Node.SetParent(parent.Node);
+        fx.Step(10);
+        Assert.True(e.ParticleCount > 0);
+
+        switch (how)
+        {
+            case "object": e.Object.SetActive(false); break;
+            case "parent": parent.SetActive(false); break;
+            case "component": e.Enabled = false; break;
+            case "stop and clear": e.Stop(clear: true); break;
+            case "destroy": SceneObject.Destroy(parent); break;
+        }
+        fx.Step();
+
+        Assert.Equal(0, e.ParticleCount);
+        Assert.False(e.IsPlaying);
+        Assert.Empty(fx.Scene.Effects.Live);
+    }
+
     public static TheoryData<float, bool, float[], int[], float, int> BurstCases => new()
     {
         // duration, looping, burst times, burst counts, seconds played, particles expected
@@ -230,6 +260,38 @@ public class ParticleEffectTests
         Assert.Throws<ArgumentOutOfRangeException>(() => e.MaxParticles = 0);
         Assert.Throws<ArgumentOutOfRangeException>(() => e.MaxParticles = ParticleEffect.MaxPoolSize + 1);
         Assert.Equal(10, e.Capacity);
+    }
+
+    public static TheoryData<string, Action<ParticleEffect>> BrokenSettings => new()
+    {
+        { "endless rate", x => x.EmissionRate = float.PositiveInfinity },
+        { "endless rate over distance", x => x.EmissionRateOverDistance = float.PositiveInfinity },
+        { "huge burst", x => x.Bursts = new[] { new Burst(0f, int.MaxValue) } },
+        { "no lifetime", x => x.Lifetime = new(float.NaN) },
+        { "negative duration", x => { x.Duration = -1f; x.Looping = true; x.Bursts = new[] { new Burst(0f, 1) }; } },
+        { "negative delay", x => { x.StartDelay = -5f; x.EmissionRate = 10f; } },
+        { "no speed", x => { x.StartSpeed = new(float.NaN); x.EmissionRate = 10f; } },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenSettings))]
+    public void Broken_settings_give_a_bounded_effect_not_a_hang_or_a_crash(string what, Action<ParticleEffect> breakIt)
+    {
+        var fx = new EffectFixture();
+        var e = fx.Add(x => { x.MaxParticles = 32; breakIt(x); });
+
+        for (int i = 0; i < 60; i++)
+        {
+            e.Node.Position += new Vector3(0.1f, 0, 0);
+            fx.Step();
+        }
+
+        Assert.InRange(e.ParticleCount, 0, 32);
+        foreach (var p in e.Particles)
+        {
+            Assert.True(p.Lifetime > 0f, what);
+            Assert.True(float.IsFinite(p.Position.X + p.Position.Y + p.Position.Z), what);
+        }
     }
 
     [Fact]

@@ -48,18 +48,19 @@ internal static class RewardEffects
         {
             var shell = Shells[i];
             var ground = new Vector3(shell.X, 0.2f, shell.Z);
-            // the streak: sparks launched together that die one after another along the way up
+            // the streak: sparks launched together at speeds up to the shell's, so they string out
+            // into a line below the head as it climbs
             var rocket = EffectTemplates.Part(root, $"Rocket{i}", ground);
             rocket.AddComponent(new ParticleEffect
             {
                 StartDelay = shell.Launch,
                 Duration = 0.1f,
-                MaxParticles = 12,
-                Bursts = new[] { new Burst(0f, 12) },
+                MaxParticles = 16,
+                Bursts = new[] { new Burst(0f, 15) },
                 EmitterShape = EmitterShape.Cone,
                 ConeAngle = 0f,
-                StartSpeed = new(RocketSpeed * 0.85f, RocketSpeed),
-                Lifetime = new(RocketRise * 0.4f, RocketRise),
+                StartSpeed = new(RocketSpeed * 0.15f, RocketSpeed),
+                Lifetime = new(RocketRise * 0.9f, RocketRise),
                 StartSize = new(0.12f, 0.2f),
                 StartColor = Color.Lerp(shell.Color, Color.White, 0.6f),
                 ColorOverLife = ColorGradient.Fade(Color.White, 0.7f),
