@@ -54,7 +54,10 @@ public class PlayerLevelEndTests
         var data = GameDataSO.Shared;
         var gm = GamePlayerManager.instance!;
         var thief = gm.playerControl;
-        var guard = new SceneObject("Guard").AddComponent(new EnemyControl());
+        // only a registry entry: kept inactive so no guard set-up (controller, effects) runs
+        var stand = new SceneObject("Guard");
+        stand.SetActive(false);
+        var guard = stand.AddComponent(new EnemyControl());
         gm.AddEnemy(guard);
         (int level, int mini) = (data.levelIndex, data.miniGameIndex);
 
