@@ -22,6 +22,7 @@ public partial class EnemyControl
     internal void HandleContact(Node other, Vector3 contactPoint)
     {
         string tag = other.Tag;
+
         if (tag == StealthTags.Env && !animator.GetBool(GuardParams.Idle))
         {
             animator.SetBool(GuardParams.Idle, true);

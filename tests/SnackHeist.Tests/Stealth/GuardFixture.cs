@@ -64,7 +64,7 @@ internal sealed class GuardFixture
     /// <summary>A guard standing at <paramref name="at"/> and facing <paramref name="yaw"/> degrees from +z toward +x; set up at the next frame.</summary>
     public EnemyControl AddGuard(Vector3 at, float yaw = 0f, string name = "Guard", bool dontPatrol = true)
     {
-        var guard = GuardTemplates.BuildGuard(name, GuardLooks.All[0]);
+        var guard = GuardTemplates.BuildGuard(name, GuardKinds.Farmer);
         guard.Node.SetPositionAndRotation(at, Mathx.Euler(0, yaw, 0));
         var ec = guard.GetComponent<EnemyControl>()!;
         ec.dontPatrol = dontPatrol;

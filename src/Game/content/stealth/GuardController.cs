@@ -31,6 +31,7 @@ public static class GuardController
         var talk = c.AddState("Talk", GuardClips.Talk).AddHook<EnemyStateScript>(h => h.state = State.none);
         var hesitate = c.AddState("Hesitate", GuardClips.Hesitate).AddHook<EnemyStateScript>(h => h.state = State.none);
         var knockDown = c.AddState("KnockDown", GuardClips.KnockDown).AddHook<EnemyStateScript>(h => h.state = State.KnockDown);
+        var stunned = c.AddState("Stunned", GuardClips.Stunned);
         var dazed = c.AddState("Dazed", GuardClips.Dazed);
         var fall = c.AddState("Fall", GuardClips.Fall);
         c.DefaultState = idle;
@@ -55,7 +56,8 @@ public static class GuardController
 
         talk.AddTransition(idle).AfterClip().Fade(0.2f);
         hesitate.AddTransition(idle).AfterClip().Fade(0.2f);
-        knockDown.AddTransition(dazed).AfterClip();
+        knockDown.AddTransition(stunned).AfterClip();
+        stunned.AddTransition(dazed).AfterClip();
         _ = fall;
         return c;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SnackHeist.Engine;
+using SnackHeist.Game.Content.Characters;
 using SnackHeist.Game.Stealth;
 
 namespace SnackHeist.Game.Content.Stealth;
@@ -12,20 +13,23 @@ public sealed class GuardTemplates : IContentModule
 
     public void Register()
     {
-        foreach (var look in GuardLooks.All)
+        foreach (var kind in GuardKinds.All)
         {
-            var l = look;
-            Templates.Register(Folder + l.Name, () => BuildGuard(l.Name, l));
+            var k = kind;
+            Templates.Register(Folder + k.Name, () => BuildGuard(k.Name, k));
         }
     }
 
-    /// <summary>A guard of this look: rig, controller, upright capsule body, tag "Enemy".</summary>
-    public static SceneObject BuildGuard(string name, GuardLook look)
+    /// <summary>A guard of this kind: rig, controller, upright capsule body, tag "Enemy".</summary>
+    public static SceneObject BuildGuard(string name, GuardKind kind)
     {
-        var root = new SceneObject(name) { Tag = StealthTags.Enemy, Layer = Layers.Enemy };
-        var head = GuardRig.Build(root, look);
+        var root = GuardLook.Build(kind.Look);
+        root.Name = name;
+        root.Tag = StealthTags.Enemy;
+        root.Layer = Layers.Enemy;
+        var head = root.Node.FindDeep(HumanoidRig.Head) ?? throw new ContentException($"guard look \"{kind.Look}\" has no head joint");
         var col = root.AddComponent<CapsuleCollider>();
-        col.Radius = Radius * look.Girth; col.Height = Height; col.Center = new Vector3(0, Height / 2f, 0);
+        col.Radius = Radius; col.Height = Height; col.Center = new Vector3(0, Height / 2f, 0);
         var body = root.AddComponent<Rigidbody>();
         body.Upright = true; body.Mass = 70f; body.Friction = 0f;
         root.AddComponent<Animator>().Controller = GuardController.Shared;
@@ -35,8 +39,8 @@ public sealed class GuardTemplates : IContentModule
         guard.walkAnimation = GuardClips.Walk;
         guard.runAnimation = GuardClips.Run;
         guard.walkSpeed = 1f;
-        guard.runSpeed = look.RunSpeed;
-        guard.attackRotation = look.AttackRotation;
+        guard.runSpeed = kind.RunSpeed;
+        guard.attackRotation = kind.AttackRotation;
         return root;
     }
 }

@@ -5,16 +5,16 @@ using SnackHeist.Game.Stealth;
 namespace SnackHeist.Game.Content.Stealth;
 
 /// <summary>
-/// A hole in the ground, "Props/Hole": tagged "Hole" on the layer "Hole", with a solid slab
-/// just above the ground that a charging guard runs onto. Its first child is the look, its
+/// A hole in the ground, "Props/Hole": tagged "Hole" on the layer "Hole", a pit ringed by a
+/// low solid rim that a charging guard runs into and tumbles over. Its first child is the look, its
 /// second the cloud of dust that puffs up when a guard drops in.
 /// </summary>
 public sealed class Holes : IContentModule
 {
     public const string Path = "Props/Hole";
     public const float DefaultRadius = 0.9f;
-    /// <summary>The slab's top: low enough to step over, high enough that a guard's feet touch it.</summary>
-    public const float SlabTop = 0.06f;
+    /// <summary>The top of the pit's stone rim: knee high, so a running guard's body surely touches it and a sight line at waist height passes over it.</summary>
+    public const float SlabTop = 0.3f;
 
     public void Register() => Templates.Register(Path, () => Build("Hole"));
 
@@ -47,12 +47,12 @@ public sealed class Holes : IContentModule
     private static readonly Mesh PitMesh = PropMaterial.Cached("hole-pit", b =>
     {
         float r = DefaultRadius;
-        b.Cylinder(new Vector3(0, 0.005f, 0), r * 1.05f, r, 0.05f, Color.Hex("8A6A45"), 12)       // dirt rim
-         .Cylinder(new Vector3(0, 0.02f, 0), r * 0.86f, r * 0.86f, 0.04f, Color.Hex("1A120C"), 12); // the dark pit
-        for (int i = 0; i < 5; i++)
+        b.Cylinder(new Vector3(0, 0f, 0), r * 1.02f, r * 0.95f, SlabTop - 0.02f, Color.Hex("8A6A45"), 12)   // earth rim
+         .Cylinder(new Vector3(0, SlabTop - 0.02f, 0), r * 0.8f, r * 0.8f, 0.03f, Color.Hex("140D08"), 12); // the dark pit
+        for (int i = 0; i < 7; i++)
         {
-            float a = i * 72f * Mathx.Deg2Rad;
-            b.Sphere(new Vector3(MathF.Sin(a) * r * 1.02f, 0.05f, MathF.Cos(a) * r * 1.02f), new Vector3(0.14f, 0.08f, 0.12f), Color.Hex("8E8A80"), 6, 3);
+            float a = i * (360f / 7f) * Mathx.Deg2Rad;
+            b.Sphere(new Vector3(MathF.Sin(a) * r * 0.9f, SlabTop - 0.02f, MathF.Cos(a) * r * 0.9f), new Vector3(0.18f, 0.1f, 0.15f), Color.Hex("8E8A80"), 6, 3);
         }
         return b;
     });

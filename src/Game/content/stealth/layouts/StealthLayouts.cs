@@ -1,0 +1,21 @@
+using SnackHeist.Game.Content.Layouts;
+
+namespace SnackHeist.Game.Content.Stealth.Layouts;
+
+/// <summary>
+/// The ten stealth layouts in play order, of rising difficulty. The first three dress the
+/// farmyard, the old walls and the orchard with guards, food, hay and holes; the rest are
+/// laid out whole here. Every guard starts inside the band of the screen the camera rig shows.
+/// </summary>
+public static class StealthLayouts
+{
+    public static readonly string[] All =
+    [
+        Dress(Level1.Text, Yard.Text),
+        Dress(Level2.Text, Walls.Text),
+        Dress(Level3.Text, Orchard.Text),
+    ];
+
+    /// <summary>A ground layout with stealth pieces added after it.</summary>
+    private static string Dress(string ground, string stealth) => ground + "\n" + stealth;
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using SnackHeist.Engine;
+using SnackHeist.Game.Content;
+using SnackHeist.Game.Stealth;
+using SnackHeist.Host;
+
+namespace SnackHeist.Tests.Stealth;
+
+/// <summary>
+/// Plays a stealth layout headless by a small script of moves (run to a point, wait, wait for a
+/// guard, dodge) and records the stick of every frame, so a winning script becomes a replay.
+/// The stick is steered in steps of 5°, so the recording stays short.
+/// </summary>
+internal sealed class ReplayPilot
+{
+    public const int Seed = 1;
+    public const float Dt = 1f / 60f;
+
+    public readonly HeadlessHost Host;
+    public readonly Replay Recording;
+    public readonly List<string> TraceLines = new();
+
+    public ReplayPilot(int level)
+    {
+        Host = new HeadlessHost(Seed, Dt);
+        Trace.AddListener(TraceLines.Add);
+        LaunchSettings.StartLevel = level;
+        Host.Load(1);
+        Recording = new Replay { Seed = Seed, Dt = Dt, Scene = 1, Level = level };
+    }
+
+    public GamePlayerManager Manager => GamePlayerManager.instance!;
+    public PlayerControl Thief => Manager.playerControl;
+    public Vector3 At => Thief.Node.Position;
+    public bool Won => TraceLines.Exists(l => l.Contains("\"event\":\"levelWon\""));
+    public bool Caught => Thief.fail;
+
+    public EnemyControl Guard(string name)
+    {
+        var list = new List<EnemyControl>();
+        Host.Scene.FindAll(list, includeInactive: true);
+        return list.Find(g => g.Name == name) ?? throw new InvalidOperationException($"no guard {name}");
+    }
+
+    public bool IsOut(string name) => TraceLines.Exists(l => l.Contains("\"guardOut\"") && l.Contains($"\"guard\":\"{name}\""));
+
+    public void Frame(float h, float v)
+    {
+        Host.SetInput(h, v);
+        Recording.Add(new FrameInput(h, v, PointerPhase.None, default));
+        Host.Step(1);
+    }
+
+    /// <summary>One frame running along a ground direction (full stick), or standing when it is zero.</summary>
+    public void Run(Vector3 direction, float stick = 1f)
+    {
+        var d = Mathx.Flat(direction);
+        if (d.LengthSquared() < 1e-6f) { Frame(0, 0); return; }
+        float angle = MathF.Round(MathF.Atan2(d.X, d.Z) * Mathx.Rad2Deg / 5f) * 5f * Mathx.Deg2Rad;
+        d = new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle));
+        var cam = Camera.Main!;
+        var f = Vector3.Normalize(Mathx.Flat(cam.Node.Forward));
+        var r = new Vector3(f.Z, 0, -f.X);
+        float h = MathF.Round(Vector3.Dot(d, r) * stick * 100f) / 100f;
+        float v = MathF.Round(Vector3.Dot(d, f) * stick * 100f) / 100f;
+        Frame(h, v);
+    }
+
+    /// <summary>Runs to a point; false when it is not reached in time or the thief is caught.</summary>
+    public bool GoTo(float x, float z, float within = 0.35f, float seconds = 6f)
+    {
+        var target = new Vector3(x, 0, z);
+        for (int i = 0; i < seconds / Dt; i++)
+        {
+            if (Caught) return false;
+            var d = Mathx.Flat(target - At);
+            if (d.Length() < within) { Frame(0, 0); return true; }
+            Run(d, d.Length() < 0.8f ? 0.5f : 1f);
+        }
+        return false;
+    }
+
+    public void Wait(float seconds)
+    {
+        for (int i = 0; i < seconds / Dt; i++) Frame(0, 0);
+    }
+
+    /// <summary>Stands still until the condition holds; false on time-out or capture.</summary>
+    public bool WaitFor(Func<bool> condition, float seconds = 10f)
+    {
+        for (int i = 0; i < seconds / Dt; i++)
+        {
+            if (condition()) return true;
+            if (Caught) return false;
+            Frame(0, 0);
+        }
+        return condition();
+    }
+
+    /// <summary>Waits until the guard is charging and within <paramref name="distance"/>, then runs along <paramref name="dodge"/> for a while.</summary>
+    public bool DodgeWhenClose(string guard, float distance, Vector3 dodge, float dodgeSeconds = 0.5f, float seconds = 12f)
+    {
+        var g = Guard(guard);
+        if (!WaitFor(() => g.state == State.Attack && Vector3.Distance(Mathx.Flat(g.Node.Position), Mathx.Flat(At)) < distance, seconds)) return false;
+        for (int i = 0; i < dodgeSeconds / Dt; i++) { if (Caught) return false; Run(dodge); }
+        return !Caught;
+    }
+
+    public bool WaitForOut(string guard, float seconds = 8f) => WaitFor(() => IsOut(guard), seconds);
+
+    /// <summary>After the last guard is out: hold still until the win is declared, plus a moment.</summary>
+    public bool FinishWin()
+    {
+        bool won = WaitFor(() => Won, 3f);
+        Wait(0.2f);
+        return won;
+    }
+
+    public string Describe(string guard) => Guard(guard).state + " " + Guard(guard).animator.CurrentState.Name;
+
+    public string ToText() => ReplayWriter.ToText(Recording);
+}
