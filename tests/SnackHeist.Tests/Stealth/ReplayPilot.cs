@@ -44,8 +44,19 @@ internal sealed class ReplayPilot
 
     public bool IsOut(string name) => TraceLines.Exists(l => l.Contains("\"guardOut\"") && l.Contains($"\"guard\":\"{name}\""));
 
+    /// <summary>Where a script under development can watch the guards.</summary>
+    public Action<string>? Log;
+
     public void Frame(float h, float v)
     {
+        if (Log != null && Host.Frames % 10 == 0)
+        {
+            var list = new List<EnemyControl>();
+            Host.Scene.FindAll(list, includeInactive: true);
+            var sb = new System.Text.StringBuilder($"{Host.Frames} thief {Mathx.Flat(At)}");
+            foreach (var g in list) sb.Append($" | {g.Name} {Mathx.Flat(g.Node.Position)} {g.state} {g.Node.EulerAngles.Y:0}");
+            Log(sb.ToString());
+        }
         Host.SetInput(h, v);
         Recording.Add(new FrameInput(h, v, PointerPhase.None, default));
         Host.Step(1);
@@ -104,6 +115,68 @@ internal sealed class ReplayPilot
         if (!WaitFor(() => g.state == State.Attack && Vector3.Distance(Mathx.Flat(g.Node.Position), Mathx.Flat(At)) < distance, seconds)) return false;
         for (int i = 0; i < dodgeSeconds / Dt; i++) { if (Caught) return false; Run(dodge); }
         return !Caught;
+    }
+
+    /// <summary>
+    /// Lures a guard into a trap (an obstacle or a hole): while it winds up the thief waits off
+    /// to one side behind the trap, so its line stays clear; once it charges the thief steps
+    /// right behind the trap and lets the guard run into it.
+    /// </summary>
+    public bool Lure(string guard, float trapX, float trapZ, float behind = 2.5f, float clear = 0.8f, float seconds = 25f)
+    {
+        var g = Guard(guard);
+        var trap = new Vector3(trapX, 0, trapZ);
+        for (int i = 0; i < seconds / Dt; i++)
+        {
+            if (IsOut(guard)) return true;
+            if (Caught) return false;
+            var dir = Mathx.Flat(trap - g.Node.Position);
+            dir = dir.LengthSquared() > 1e-6f ? Vector3.Normalize(dir) : Vector3.UnitZ;
+            var perp = new Vector3(dir.Z, 0, -dir.X);
+            // off to the side by just enough that the line from the guard passes the trap by `clear`
+            float toTrap = Vector3.Distance(Mathx.Flat(g.Node.Position), trap);
+            float side = toTrap > 0.1f ? clear * (toTrap + behind) / toTrap : clear;
+            var target = trap + dir * behind + (g.state == State.Attack ? Vector3.Zero : perp * side);
+            Steer(target);
+        }
+        return IsOut(guard);
+    }
+
+    /// <summary>
+    /// Stands between two guards until both charge, then slips aside when the first is within
+    /// <paramref name="dodgeAt"/>, so they meet head-on.
+    /// </summary>
+    public bool Sandwich(string a, string b, float dodgeAt = 2f, float seconds = 25f, float dodgeSign = 1f)
+    {
+        var ga = Guard(a);
+        var gb = Guard(b);
+        for (int i = 0; i < seconds / Dt; i++)
+        {
+            if (IsOut(a) && IsOut(b)) return true;
+            if (Caught) return false;
+            Vector3 pa = Mathx.Flat(ga.Node.Position), pb = Mathx.Flat(gb.Node.Position);
+            var mid = (pa + pb) * 0.5f;
+            var across = pb - pa;
+            across = across.LengthSquared() > 1e-6f ? Vector3.Normalize(across) : Vector3.UnitX;
+            var perp = new Vector3(across.Z, 0, -across.X) * dodgeSign;
+            float da = Vector3.Distance(pa, Mathx.Flat(At)), db = Vector3.Distance(pb, Mathx.Flat(At));
+            bool charging = ga.state == State.Attack && gb.state == State.Attack;
+            if (charging && (MathF.Max(da, db) < dodgeAt || MathF.Min(da, db) < 0.9f))
+            {
+                for (int k = 0; k < 0.6f / Dt; k++) { if (Caught) return false; Run(perp); }
+                continue;
+            }
+            Steer(mid);
+        }
+        return IsOut(a) && IsOut(b);
+    }
+
+    /// <summary>One frame toward a point, standing once there.</summary>
+    public void Steer(Vector3 target, float within = 0.3f)
+    {
+        var d = Mathx.Flat(target - At);
+        if (d.Length() < within) Frame(0, 0);
+        else Run(d, d.Length() < 0.8f ? 0.5f : 1f);
     }
 
     public bool WaitForOut(string guard, float seconds = 8f) => WaitFor(() => IsOut(guard), seconds);

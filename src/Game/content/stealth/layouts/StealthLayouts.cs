@@ -12,7 +12,7 @@ public static class StealthLayouts
     public static readonly string[] All =
     [
         Dress(Level1.Text, Yard.Text),
-        Dress(Level2.Text, Walls.Text),
+        Dress(Border.Text, Walls.Text),
         Dress(Level3.Text, Orchard.Text),
     ];
 
