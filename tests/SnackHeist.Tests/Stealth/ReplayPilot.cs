@@ -91,9 +91,10 @@ internal sealed class ReplayPilot
         return false;
     }
 
-    public void Wait(float seconds)
+    public bool Wait(float seconds)
     {
-        for (int i = 0; i < seconds / Dt; i++) Frame(0, 0);
+        for (int i = 0; i < seconds / Dt; i++) { if (Caught) return false; Frame(0, 0); }
+        return true;
     }
 
     /// <summary>Stands still until the condition holds; false on time-out or capture.</summary>
@@ -120,26 +121,95 @@ internal sealed class ReplayPilot
     /// <summary>
     /// Lures a guard into a trap (an obstacle or a hole): while it winds up the thief waits off
     /// to one side behind the trap, so its line stays clear; once it charges the thief steps
-    /// right behind the trap and lets the guard run into it.
+    /// right behind the trap and lets the guard run into it. <paramref name="clear"/> is how far
+    /// the guard's line passes beside the trap (0 for a hole, whose low rim never blocks it).
     /// </summary>
     public bool Lure(string guard, float trapX, float trapZ, float behind = 2.5f, float clear = 0.8f, float seconds = 25f)
+        => LureAny(guard, new[] { new Trap(trapX, trapZ, clear) }, behind, seconds);
+
+    public readonly record struct Trap(float X, float Z, float Clear = 0.8f)
+    {
+        public Vector3 At => new(X, 0, Z);
+    }
+
+    /// <summary>
+    /// <see cref="Lure"/> with a choice of traps: at each wind-up the trap that the guard would
+    /// reach after more than five steps is chosen; with none, the thief leads the guard into the
+    /// open first. A charge that comes too close is side-stepped.
+    /// </summary>
+    public bool LureAny(string guard, Trap[] traps, float behind = 2.5f, float seconds = 30f)
     {
         var g = Guard(guard);
-        var trap = new Vector3(trapX, 0, trapZ);
+        Trap? chosen = null;
+        var last = g.state;
         for (int i = 0; i < seconds / Dt; i++)
         {
             if (IsOut(guard)) return true;
             if (Caught) return false;
-            var dir = Mathx.Flat(trap - g.Node.Position);
+            var gp = Mathx.Flat(g.Node.Position);
+            if (g.state != last && g.state == State.Angry) chosen = null;
+            last = g.state;
+            if (g.state != State.Attack) chosen = Pick(gp, traps, behind);
+            if (g.state == State.Attack && Vector3.Distance(gp, Mathx.Flat(At)) < 1.3f && !Dodge(g)) return false;
+            if (chosen is not { } trap)
+            {
+                // no trap far enough: draw the guard out into the open, away from the traps
+                Steer(OpenGround(gp, traps));
+                continue;
+            }
+            var dir = Mathx.Flat(trap.At - gp);
             dir = dir.LengthSquared() > 1e-6f ? Vector3.Normalize(dir) : Vector3.UnitZ;
             var perp = new Vector3(dir.Z, 0, -dir.X);
-            // off to the side by just enough that the line from the guard passes the trap by `clear`
-            float toTrap = Vector3.Distance(Mathx.Flat(g.Node.Position), trap);
-            float side = toTrap > 0.1f ? clear * (toTrap + behind) / toTrap : clear;
-            var target = trap + dir * behind + (g.state == State.Attack ? Vector3.Zero : perp * side);
-            Steer(target);
+            float toTrap = Vector3.Distance(gp, trap.At);
+            float side = toTrap > 0.1f ? trap.Clear * (toTrap + behind) / toTrap : trap.Clear;
+            Steer(trap.At + dir * behind + (g.state == State.Attack ? Vector3.Zero : perp * side));
         }
         return IsOut(guard);
+    }
+
+    public static bool OnField(Vector3 p) => MathF.Abs(p.X) < 7.2f && p.Z > -6f && p.Z < 10f;
+
+    private static Trap? Pick(Vector3 guard, Trap[] traps, float behind)
+    {
+        Trap? best = null;
+        float bestD = float.MaxValue;
+        foreach (var t in traps)
+        {
+            float d = Vector3.Distance(guard, t.At);
+            var stand = t.At + Vector3.Normalize(Mathx.Flat(t.At - guard) + new Vector3(1e-4f, 0, 0)) * behind;
+            if (d < 6f || d > 12f || !OnField(stand)) continue;
+            if (d < bestD) { bestD = d; best = t; }
+        }
+        return best;
+    }
+
+    private Vector3 OpenGround(Vector3 guard, Trap[] traps)
+    {
+        Vector3 best = Vector3.Zero;
+        float bestScore = float.MinValue;
+        for (int k = 0; k < 16; k++)
+        {
+            float a = k * MathF.PI / 8f;
+            var p = guard + new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * 6.5f;
+            if (!OnField(p)) continue;
+            float score = 0f;
+            foreach (var t in traps) score += MathF.Min(Vector3.Distance(p, t.At), 6f);
+            score -= Vector3.Distance(p, Mathx.Flat(At)) * 0.3f;
+            if (score > bestScore) { bestScore = score; best = p; }
+        }
+        return best;
+    }
+
+    /// <summary>Side-steps a charging guard: runs across its path for a moment.</summary>
+    private bool Dodge(EnemyControl g)
+    {
+        var f = Mathx.Flat(g.Node.Forward);
+        var side = new Vector3(f.Z, 0, -f.X);
+        var toThief = Mathx.Flat(At - g.Node.Position);
+        if (Vector3.Dot(side, toThief) < 0) side = -side;
+        if (!OnField(At + side * 2.5f)) side = -side;
+        for (int k = 0; k < 0.4f / Dt; k++) { if (Caught) return false; Run(side); }
+        return !Caught;
     }
 
     /// <summary>
@@ -178,6 +248,13 @@ internal sealed class ReplayPilot
         if (d.Length() < within) Frame(0, 0);
         else Run(d, d.Length() < 0.8f ? 0.5f : 1f);
     }
+
+    public bool Traced(string evt, string? guard = null)
+        => TraceLines.Exists(l => l.Contains($"\"event\":\"{evt}\"") && (guard == null || l.Contains($"\"guard\":\"{guard}\"")));
+
+    public bool WaitForTrace(string evt, string? guard = null, float seconds = 10f) => WaitFor(() => Traced(evt, guard), seconds);
+
+    public bool Hidden => Thief.Object.Layer == Layers.Hide;
 
     public bool WaitForOut(string guard, float seconds = 8f) => WaitFor(() => IsOut(guard), seconds);
 

@@ -13,7 +13,9 @@ namespace SnackHeist.Game.Content.Stealth;
 public static class GuardController
 {
     /// <summary>Passes of the run clip before a charge that hit nothing runs out of breath.</summary>
-    public const float ChargeLoops = 4f;
+    public const float ChargeLoops = 6f;
+    /// <summary>Passes of the walk clip before a patrolling guard stops to think again.</summary>
+    public const float PatrolLoops = 4f;
 
     public static readonly AnimatorController Shared = Build();
 
@@ -44,8 +46,10 @@ public static class GuardController
         idle.AddTransition(patrol).IfTrue(P.Patrol).Fade(0.2f);
 
         patrol.AddTransition(angry).IfTrue(P.Angry).Fade(0.1f);
+        // entering the walk clears "Patrol", so the walk ends at the screen's edge, at an
+        // obstacle, or after a few strides; a guard still set on patrolling walks on at once
         patrol.AddTransition(idle).IfTrue(P.Idle).Fade(0.2f);
-        patrol.AddTransition(idle).IfFalse(P.Patrol).Fade(0.2f);
+        patrol.AddTransition(idle).AtExitTime(PatrolLoops).Fade(0.2f);
 
         angry.AddTransition(talk).IfTrue(P.Talk).Fade(0.15f);
         angry.AddTransition(hesitate).IfTrigger(P.Stop).Fade(0.1f);

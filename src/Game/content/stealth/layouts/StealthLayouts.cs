@@ -14,6 +14,9 @@ public static class StealthLayouts
         Dress(Level1.Text, Yard.Text),
         Dress(Border.Text, Walls.Text),
         Dress(Level3.Text, Orchard.Text),
+        Dress(Border.Text, Haystack.Text),
+        Dress(Border.Text, Watchers.Text),
+        Dress(Border.Text, Patrol.Text),
     ];
 
     /// <summary>A ground layout with stealth pieces added after it.</summary>
