@@ -63,6 +63,7 @@ public class PlayerLevelEndTests
 
         thief.Fail();
         host.StepSeconds(0.5f);
+        gm.enemies.RemoveAll(e => e != guard); // the layout's own guards leave the registry: the stand-in is the last
         gm.RemoveEnemy(guard);
         host.StepSeconds(1.2f);
         Assert.True(thief.success);
