@@ -54,7 +54,12 @@ internal sealed class ReplayPilot
             var list = new List<EnemyControl>();
             Host.Scene.FindAll(list, includeInactive: true);
             var sb = new System.Text.StringBuilder($"{Host.Frames} thief {Mathx.Flat(At)}");
-            foreach (var g in list) sb.Append($" | {g.Name} {Mathx.Flat(g.Node.Position)} {g.state} {g.Node.EulerAngles.Y:0}");
+            foreach (var g in list)
+            {
+                sb.Append($" | {g.Name} {Mathx.Flat(g.Node.Position)} {g.state} {g.Node.EulerAngles.Y:0}");
+                if (SnackHeist.Engine.Physics.Raycast(g.Node.Position + EnemyControl.EyeOffset, At - g.Node.Position, out var hit, float.PositiveInfinity, Layers.DefaultRaycastLayers, g.Object))
+                    sb.Append($" sees {hit.Node.Name}");
+            }
             Log(sb.ToString());
         }
         Host.SetInput(h, v);
@@ -124,10 +129,10 @@ internal sealed class ReplayPilot
     /// right behind the trap and lets the guard run into it. <paramref name="clear"/> is how far
     /// the guard's line passes beside the trap (0 for a hole, whose low rim never blocks it).
     /// </summary>
-    public bool Lure(string guard, float trapX, float trapZ, float behind = 2.5f, float clear = 0.8f, float seconds = 25f)
+    public bool Lure(string guard, float trapX, float trapZ, float behind = 2.5f, float clear = 1.1f, float seconds = 25f)
         => LureAny(guard, new[] { new Trap(trapX, trapZ, clear) }, behind, seconds);
 
-    public readonly record struct Trap(float X, float Z, float Clear = 0.8f)
+    public readonly record struct Trap(float X, float Z, float Clear = 1.1f)
     {
         public Vector3 At => new(X, 0, Z);
     }

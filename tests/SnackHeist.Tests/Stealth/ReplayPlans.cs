@@ -24,6 +24,7 @@ internal static class ReplayPlans
         5 => p.GoTo(-4.5f, -1.5f) && p.Lure("Ida", -2.8f, 2.5f) && p.GoTo(4, 1.2f) && p.WaitForTrace("guardAngry", "Max", 4f)
              && p.Lure("Max", 4, -1.5f, clear: 0f) && p.FinishWin(),
         6 => Layout6(p),
+        7 => p.GoTo(-5.2f, -3.5f) && p.Lure("Cy", -3, -2.5f) && p.GoTo(0, 4f) && p.GoTo(0, 8.3f) && p.Sandwich("Abe", "Bea") && p.FinishWin(),
         _ => throw new ArgumentOutOfRangeException(nameof(level), level, "no plan for this layout"),
     };
 }

@@ -17,6 +17,7 @@ public static class StealthLayouts
         Dress(Border.Text, Haystack.Text),
         Dress(Border.Text, Watchers.Text),
         Dress(Border.Text, Patrol.Text),
+        Dress(Border.Text, Gate.Text),
     ];
 
     /// <summary>A ground layout with stealth pieces added after it.</summary>
