@@ -25,6 +25,11 @@ internal static class ReplayPlans
              && p.Lure("Max", 4, -1.5f, clear: 0f) && p.FinishWin(),
         6 => Layout6(p),
         7 => p.GoTo(-5.2f, -3.5f) && p.Lure("Cy", -3, -2.5f) && p.GoTo(0, 4f) && p.GoTo(0, 8.3f) && p.Sandwich("Abe", "Bea") && p.FinishWin(),
+        8 => p.GoTo(2.5f, -2.9f) && p.WaitFor(() => p.Manager.thereIsThief, 30f) && p.LureAny("Nell", [new(-4.5f, -1.5f, 0f), new(4.5f, -1.5f, 0f)])
+             && p.GoTo(0, 4f) && p.GoTo(0, 8.3f) && p.Sandwich("Ike", "Jon") && p.FinishWin(),
+        9 => p.GoTo(0, 0.4f) && p.Sandwich("Dan", "Eve") && p.GoTo(0, 3.5f) && p.GoTo(0, 8.3f) && p.Sandwich("Fay", "Gus") && p.FinishWin(),
+        10 => p.GoTo(3.2f, -3.9f) && p.Lure("Hal", 0.5f, -3.5f, clear: 0f) && p.GoTo(0, -2f) && p.GoTo(0, 1f)
+              && p.Sandwich("Kit", "Lew") && p.GoTo(0, 4f) && p.GoTo(0, 8.5f) && p.Sandwich("Mo", "Ned") && p.FinishWin(),
         _ => throw new ArgumentOutOfRangeException(nameof(level), level, "no plan for this layout"),
     };
 }

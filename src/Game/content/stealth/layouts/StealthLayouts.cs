@@ -18,6 +18,9 @@ public static class StealthLayouts
         Dress(Border.Text, Watchers.Text),
         Dress(Border.Text, Patrol.Text),
         Dress(Border.Text, Gate.Text),
+        Dress(Border.Text, Rounds.Text),
+        Dress(Border.Text, Rows.Text),
+        Dress(Border.Text, Fortress.Text),
     ];
 
     /// <summary>A ground layout with stealth pieces added after it.</summary>
