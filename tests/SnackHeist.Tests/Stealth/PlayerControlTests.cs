@@ -143,13 +143,15 @@ public class PlayerControlTests
         var (_, _, thief) = Field(new Vector3(50, 0, 0));
         var a = HidingPlace("HayA");
         var b = HidingPlace("HayB");
+        var part = thief.Node.GetChild(0).Object;
+        int partLayer = part.Layer;
         thief.OnTriggerEnter(a);
         thief.OnTriggerEnter(b);
+        // only the root changes layer
+        Assert.Equal(partLayer, part.Layer);
         b.Object.SetActive(false);
         thief.OnTriggerExit(a);
         Assert.Equal(Layers.Player, thief.Object.Layer);
-        // only the root changes layer
-        Assert.Equal(Layers.Player, thief.Node.GetChild(0).Object.Layer);
     }
 
     [Fact]

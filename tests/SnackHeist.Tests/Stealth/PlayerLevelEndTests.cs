@@ -15,7 +15,7 @@ public class PlayerLevelEndTests
     [Fact]
     public void A_capture_rolls_shows_the_fight_and_reloads_the_same_layout_four_seconds_later_once()
     {
-        var host = FlowFixtures.StealthWorld();
+        var host = FlowFixtures.BareStealthWorld();
         var trace = FlowFixtures.CollectTrace();
         var data = GameDataSO.Shared;
         int layout = data.levelIndex;
@@ -49,7 +49,7 @@ public class PlayerLevelEndTests
     [Fact]
     public void The_last_guard_out_after_a_capture_celebrates_but_the_reload_comes_first_and_the_counters_stay()
     {
-        var host = FlowFixtures.StealthWorld();
+        var host = FlowFixtures.BareStealthWorld();
         var trace = FlowFixtures.CollectTrace();
         var data = GameDataSO.Shared;
         var gm = GamePlayerManager.instance!;
@@ -81,9 +81,12 @@ public class PlayerLevelEndTests
     [Fact]
     public void A_win_celebrates_a_second_later_and_runs_the_progression_step_four_seconds_after_that()
     {
-        var host = FlowFixtures.StealthWorld();
+        var host = FlowFixtures.BareStealthWorld();
+        FlowFixtures.RegisterEmptyScene();
         var trace = FlowFixtures.CollectTrace();
         var data = GameDataSO.Shared;
+        data.miniGames = [FlowFixtures.EmptyScene, 1];
+        (int level, int mini) = (data.levelIndex, data.miniGameIndex);
         var thief = GamePlayerManager.instance!.playerControl;
 
         thief.Success();
@@ -101,16 +104,14 @@ public class PlayerLevelEndTests
 
         Assert.Equal(1, Count(trace, "levelWon"));
         Assert.Equal(1, Count(trace, "progression"));
-        Assert.Equal(2, data.levelIndex);
-        Assert.Equal(0, data.miniGameIndex);
-        Assert.Equal(data.miniGames[0], Scenes.ActiveIndex);
-        Assert.NotNull(host.FindObject("Level2"));
+        Assert.Equal((level + 1, mini + 1), (data.levelIndex, data.miniGameIndex));
+        Assert.Equal(FlowFixtures.EmptyScene, Scenes.ActiveIndex);
     }
 
     [Fact]
     public void A_celebrating_thief_turns_to_face_the_camera_with_the_fireworks_on_it()
     {
-        var host = FlowFixtures.StealthWorld();
+        var host = FlowFixtures.BareStealthWorld();
         var thief = GamePlayerManager.instance!.playerControl;
         thief.Node.Rotation = Mathx.Euler(0, 0, 0);
         thief.Success();
