@@ -97,4 +97,14 @@ public class GuardControllerTests
             Assert.True(Mathx.Angle(g.Node.Forward, f.Thief.Node.Position - g.Node.Position) < 10f);
         }
     }
+
+    [Fact]
+    public void The_guard_controller_on_something_that_is_no_guard_is_a_content_error()
+    {
+        var f = new GuardFixture();
+        var prop = new SceneObject("Scarecrow");
+        prop.AddComponent<Animator>().Controller = GuardController.Shared;
+        var e = Assert.Throws<ContentException>(() => f.Settle(1));
+        Assert.Contains("Scarecrow", e.Message);
+    }
 }
