@@ -51,10 +51,12 @@ public sealed class FoodItems : IContentModule
             .Box(new Vector3(0.05f, 0.33f, 0), new Vector3(0.04f, 0.02f, 0.22f), Color.Hex("F0D7A0"), Mathx.Euler(0, 20, 0))
             .Box(new Vector3(0.22f, 0.3f, 0), new Vector3(0.04f, 0.02f, 0.2f), Color.Hex("F0D7A0"), Mathx.Euler(0, 20, 0))),
         "Melon" => PropMaterial.Cached("food-melon", b => b
-            .Cylinder(Vector3.Zero, 0.42f, 0.42f, 0.08f, Color.Hex("3E8E3A"), 3, Mathx.Euler(0, 0, 0))
-            .Cylinder(new Vector3(0, 0.08f, 0), 0.38f, 0.06f, 0.3f, Color.Hex("EE4B5A"), 3)
-            .Sphere(new Vector3(0.05f, 0.18f, 0.1f), 0.025f, Color.Hex("1C1C1C"), 4, 2)
-            .Sphere(new Vector3(-0.08f, 0.14f, -0.05f), 0.025f, Color.Hex("1C1C1C"), 4, 2)),
+            .Box(new Vector3(0, 0.04f, 0), new Vector3(0.8f, 0.08f, 0.22f), Color.Hex("3E8E3A"))
+            .Box(new Vector3(0, 0.09f, 0), new Vector3(0.76f, 0.03f, 0.2f), Color.Hex("E8F0C0"))
+            .Sphere(new Vector3(0, 0.1f, 0), new Vector3(0.37f, 0.3f, 0.09f), Color.Hex("EE4B5A"), 10, 6)
+            .Sphere(new Vector3(0.1f, 0.22f, 0.08f), 0.025f, Color.Hex("1C1C1C"), 4, 2)
+            .Sphere(new Vector3(-0.12f, 0.18f, 0.08f), 0.025f, Color.Hex("1C1C1C"), 4, 2)
+            .Sphere(new Vector3(0f, 0.3f, 0.07f), 0.025f, Color.Hex("1C1C1C"), 4, 2)),
         _ => PropMaterial.Cached("food-pear", b => b
             .Sphere(new Vector3(0, 0.2f, 0), new Vector3(0.25f, 0.22f, 0.25f), Color.Hex("B9D04A"), 10, 6)
             .Sphere(new Vector3(0, 0.42f, 0), new Vector3(0.15f, 0.17f, 0.15f), Color.Hex("B9D04A"), 8, 5)

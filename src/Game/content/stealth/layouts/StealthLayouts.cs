@@ -3,9 +3,9 @@ using SnackHeist.Game.Content.Layouts;
 namespace SnackHeist.Game.Content.Stealth.Layouts;
 
 /// <summary>
-/// The ten stealth layouts in play order, of rising difficulty. The first three dress the
-/// farmyard, the old walls and the orchard with guards, food, hay and holes; the rest are
-/// laid out whole here. Every guard starts inside the band of the screen the camera rig shows.
+/// The ten stealth layouts in play order, of rising difficulty. The first dresses the
+/// farmyard with a guard, an apple and a hole; the rest stand on the fenced field of
+/// <see cref="Border"/>. Every guard starts inside the band of the screen the camera rig shows.
 /// </summary>
 public static class StealthLayouts
 {
@@ -13,7 +13,7 @@ public static class StealthLayouts
     [
         Dress(Level1.Text, Yard.Text),
         Dress(Border.Text, Walls.Text),
-        Dress(Level3.Text, Orchard.Text),
+        Dress(Border.Text, Orchard.Text),
         Dress(Border.Text, Haystack.Text),
         Dress(Border.Text, Watchers.Text),
         Dress(Border.Text, Patrol.Text),
