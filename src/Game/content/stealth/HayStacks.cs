@@ -13,7 +13,7 @@ namespace SnackHeist.Game.Content.Stealth;
 public sealed class HayStacks : IContentModule
 {
     public const string Path = "Props/HayStack";
-    public const float Radius = 1.1f, Height = 1.6f;
+    public const float Radius = 1.15f, Height = 1.8f;
 
     public void Register() => Templates.Register(Path, () => Build("HayStack"));
 
@@ -33,7 +33,7 @@ public sealed class HayStacks : IContentModule
         root.AddComponent<Animator>().Controller = Controller;
 
         var burst = new SceneObject("StrawBurst", root.Node);
-        burst.Node.LocalPosition = new Vector3(0, 1f, 0);
+        burst.Node.LocalPosition = new Vector3(0, 1.3f, 0);
         burst.AddComponent(new ParticleEffect
         {
             Duration = 0.6f, MaxParticles = 20, Bursts = new[] { new Burst(0f, 14) },
@@ -45,7 +45,7 @@ public sealed class HayStacks : IContentModule
             Shape = ParticleShape.Quad,
         });
         var drift = new SceneObject("StrawDrift", root.Node);
-        drift.Node.LocalPosition = new Vector3(0, 1.5f, 0);
+        drift.Node.LocalPosition = new Vector3(0, 2.1f, 0);
         drift.AddComponent(new ParticleEffect
         {
             Duration = 1f, Looping = true, MaxParticles = 24, EmissionRate = 6f,
@@ -62,10 +62,12 @@ public sealed class HayStacks : IContentModule
     }
 
     private static readonly Mesh StackMesh = PropMaterial.Cached("hay-stack", b => b
-        .Cylinder(Vector3.Zero, Radius, Radius * 0.95f, 0.7f, Color.Hex("E3BE4E"), 10)
-        .Cylinder(new Vector3(0, 0.7f, 0), Radius * 0.95f, Radius * 0.55f, 0.6f, Color.Hex("D9B043"), 10)
-        .Cone(new Vector3(0, 1.3f, 0), Radius * 0.55f, 0.45f, Color.Hex("EACB63"), 10)
-        .Cylinder(new Vector3(0, 0.45f, 0), Radius * 0.98f, Radius * 0.98f, 0.06f, Color.Hex("A9772F"), 10));
+        // tall enough that a thief inside is out of sight to the top of its head
+        .Cylinder(Vector3.Zero, Radius, Radius * 0.97f, 1.1f, Color.Hex("E3BE4E"), 10)
+        .Cylinder(new Vector3(0, 1.1f, 0), Radius * 0.97f, Radius * 0.6f, 0.8f, Color.Hex("D9B043"), 10)
+        .Cone(new Vector3(0, 1.9f, 0), Radius * 0.6f, 0.55f, Color.Hex("EACB63"), 10)
+        .Cylinder(new Vector3(0, 0.6f, 0), Radius * 1.0f, Radius * 1.0f, 0.07f, Color.Hex("A9772F"), 10)
+        .Cylinder(new Vector3(0, 1.3f, 0), Radius * 0.92f, Radius * 0.92f, 0.07f, Color.Hex("A9772F"), 10));
 
     private static AnimationClip BuildStill()
     {
