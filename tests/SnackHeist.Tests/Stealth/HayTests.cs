@@ -10,7 +10,7 @@ public class HayTests
     private static (GuardFixture f, HayHideControl hay) Stack()
     {
         var f = new GuardFixture();
-        var hay = HayStacks.Build("Hay").GetComponent<HayHideControl>()!;
+        var hay = HayStacks.Build("HayStack").GetComponent<HayHideControl>()!;
         hay.Node.Position = new Vector3(3, 0, 0);
         f.Settle(1);
         return (f, hay);
