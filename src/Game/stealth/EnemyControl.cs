@@ -94,6 +94,8 @@ public partial class EnemyControl : Behaviour
     /// <summary>Clears what a state's entry must clear, and prepares an alarm or a charge.</summary>
     public void ResetValues()
     {
+        // a guard spawned in the middle of a frame can hear from its controller before its first frame
+        SetUp();
         rotationSpeed = DefaultRotationSpeed;
         animator.SetBool(GuardParams.KD, false);
         animator.SetBool(GuardParams.Patrol, false);
