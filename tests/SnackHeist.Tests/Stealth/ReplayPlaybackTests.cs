@@ -24,8 +24,16 @@ public class ReplayPlaybackTests
         return stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToList();
     }
 
-    private static int GuardsIn(int level)
-        => LayoutFormat.Parse($"Level{level}", SnackHeist.Game.Content.Stealth.Layouts.StealthLayouts.All[level - 1]).Count(p => p.Kind == "guard");
+    private static List<string> GuardsIn(int level)
+        => LayoutFormat.Parse($"Level{level}", SnackHeist.Game.Content.Stealth.Layouts.StealthLayouts.All[level - 1])
+            .Where(p => p.Kind == "guard")
+            .Select(p => p.Extra.First(w => w.StartsWith("name=", StringComparison.Ordinal))["name=".Length..])
+            .OrderBy(n => n, StringComparer.Ordinal).ToList();
+
+    private static List<string> GuardsOut(List<string> trace)
+        => trace.Where(l => l.Contains("\"event\":\"guardOut\""))
+            .Select(l => l[(l.IndexOf("\"guard\":\"", StringComparison.Ordinal) + 9)..].Split('"')[0])
+            .OrderBy(n => n, StringComparer.Ordinal).ToList();
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -39,7 +47,7 @@ public class ReplayPlaybackTests
 
         var first = Play(path);
         Assert.Contains(first, l => l.Contains("\"event\":\"layoutSpawned\"") && l.Contains($"\"layout\":{level}"));
-        Assert.Equal(GuardsIn(level), first.Count(l => l.Contains("\"event\":\"guardOut\"")));
+        Assert.Equal(GuardsIn(level), GuardsOut(first));
         Assert.Contains(first, l => l.Contains("\"event\":\"levelWon\""));
         Assert.DoesNotContain(first, l => l.Contains("\"event\":\"thiefCaught\""));
 
