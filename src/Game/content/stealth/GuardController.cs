@@ -6,7 +6,7 @@ namespace SnackHeist.Game.Content.Stealth;
 
 /// <summary>
 /// The guards' state machine, shared by every guard. What makes it fair: the wind-up is long
-/// enough to see coming, a charge is only a few strides and then the guard catches its breath,
+/// enough to see coming, a charge lasts a few strides and then the guard catches its breath,
 /// a guard whose thief has vanished shrugs and calms down, and one whose way is blocked by an
 /// obstacle or a hole stops and thinks instead of running into it.
 /// </summary>
@@ -62,7 +62,7 @@ public static class GuardController
         hesitate.AddTransition(idle).AfterClip().Fade(0.2f);
         knockDown.AddTransition(stunned).AfterClip();
         stunned.AddTransition(dazed).AfterClip();
-        _ = fall;
+        // the fall and the dazed loop have no way out: those guards are out of play
         return c;
     }
 }

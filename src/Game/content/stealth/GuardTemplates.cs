@@ -5,7 +5,7 @@ using SnackHeist.Game.Stealth;
 
 namespace SnackHeist.Game.Content.Stealth;
 
-/// <summary>The guard templates "Guards/Watchman", "Guards/Farmer" and "Guards/Ranger".</summary>
+/// <summary>The guard templates "Guards/Farmer", "Guards/Security" and "Guards/Rancher".</summary>
 public sealed class GuardTemplates : IContentModule
 {
     public const string Folder = "Guards/";
