@@ -12,7 +12,7 @@ public static class StealthLayouts
     public static readonly string[] All =
     [
         Dress(Level1.Text, Yard.Text),
-        Dress(Border.Text, Walls.Text),
+        Dress(Border.Text, LoneCrate.Text),
         Dress(Border.Text, Orchard.Text),
         Dress(Border.Text, Haystack.Text),
         Dress(Border.Text, Watchers.Text),

@@ -1,7 +1,7 @@
 namespace SnackHeist.Game.Content.Stealth.Layouts;
 
 /// <summary>Layout 2: one guard and a crate in the open. Take the cheese, wait beside the crate, and step behind it once the guard runs.</summary>
-internal static class Walls
+internal static class LoneCrate
 {
     public const string Text = """
         guard    0     9    180  Security name=Bruno
