@@ -8,6 +8,7 @@ public static class Program
         switch (what)
         {
             case "core-alloc": return CoreAllocationProbe.Run(Console.Out);
+            case "core-time": return CoreFrameTimeProbe.Run(Console.Out);
             case "alloc-frames": return AllocationFrames.Run(args);
             case "alloc-steps": return StepAllocationProbe.Run(args);
             case "anim": return AnimationBench.Run(Console.Out);
@@ -15,7 +16,7 @@ public static class Program
             case "physics": return PhysicsBench.Run();
             case "stealth": return StealthBench.Run(args);
             default:
-                Console.WriteLine("usage: SnackHeist.Bench core-alloc | alloc-frames [scene] [frames] [replay-every] | alloc-steps [scene] [frames] | anim | effects [frames] | physics | stealth [frames]");
+                Console.WriteLine("usage: SnackHeist.Bench core-alloc | core-time | alloc-frames [scene] [frames] [replay-every] | alloc-steps [scene] [frames] | anim | effects [frames] | physics | stealth [frames]");
                 return what == "help" ? 0 : 2;
         }
     }
