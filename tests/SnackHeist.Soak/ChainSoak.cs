@@ -15,7 +15,7 @@ public sealed class SoakReport
     public readonly List<string> LeakProblems = new();
     public readonly List<string> Notes = new();
     /// <summary>Managed heap after a full collection, taken right after each load once the first minute is over.</summary>
-    public readonly List<(int Scene, double Seconds, long Bytes)> Memory = new();
+    public readonly List<(string Where, double Seconds, long Bytes)> Memory = new();
     public int GameEnds, Replacements;
 
     public override string ToString()
@@ -37,9 +37,18 @@ public sealed class ChainSoak(int seed, double simulatedMinutes)
 
     public ProgressForcing Forcing { get; } = new();
 
+    /// <summary>Names the point of the chain just loaded, so memory is compared like with like (a layout's first load also caches its pieces).</summary>
+    public Func<string> WhereInChain { get; set; } = static () => $"scene {Scenes.ActiveIndex}";
+
+    /// <summary>Loads run one after another at the start (every layout once), <see cref="TourFrames"/> apart.</summary>
+    public List<Action> Tour { get; } = new();
+    public const int TourFrames = 90;
+
     public ChainSoak WithGameEnds()
     {
         GameEnds.AddTo(Forcing);
+        WhereInChain = GameEnds.WhereInChain;
+        Tour.AddRange(GameEnds.ContentTour());
         return this;
     }
 
@@ -62,7 +71,9 @@ public sealed class ChainSoak(int seed, double simulatedMinutes)
                 var input = player.Next(Screen.Width, Screen.Height);
                 GameInput.Set(input.Horizontal, input.Vertical, input.Pointer, input.Position);
                 Runtime.Update(Dt);
-                Forcing.Step(Clock.TimeExact - sceneStart);
+                int tourStep = (int)(report.Frames / TourFrames);
+                if (report.Frames % TourFrames == TourFrames - 1 && tourStep < Tour.Count && Runtime.PendingLoad < 0) Tour[tourStep]();
+                else Forcing.Step(Clock.TimeExact - sceneStart);
                 if (Runtime.PendingLoad >= 0) audit.BeforeLoad();
                 Runtime.EndFrame();
 
@@ -76,7 +87,7 @@ public sealed class ChainSoak(int seed, double simulatedMinutes)
                 if (audit.Armed) audit.AfterLoad(report.Loads);
                 else report.LeakProblems.Add($"load {report.Loads} into scene {index} happened outside the frame's end, unaudited");
                 Forcing.SceneChanged();
-                if (Clock.TimeExact >= MemoryFromSeconds) report.Memory.Add((index, Clock.TimeExact, GC.GetTotalMemory(forceFullCollection: true)));
+                if (Clock.TimeExact >= MemoryFromSeconds) report.Memory.Add((WhereInChain(), Clock.TimeExact, GC.GetTotalMemory(forceFullCollection: true)));
             }
         }
         catch (Exception e) { report.Failure = e; }

@@ -29,17 +29,9 @@ public sealed class ChainSoakTests(SoakRun run, ITestOutputHelper output) : ICla
     [Fact]
     public void ManagedMemoryStaysLevelAfterTheFirstMinute()
     {
-        // compared at the same point of the chain: right after loading the same scene
-        var first = new Dictionary<int, (double Seconds, long Bytes)>();
-        var grown = new List<string>();
-        foreach (var (scene, seconds, bytes) in R.Memory)
-        {
-            if (!first.TryGetValue(scene, out var baseline)) { first[scene] = (seconds, bytes); continue; }
-            if (bytes > baseline.Bytes * 1.10)
-                grown.Add($"scene {scene}: {bytes / 1024} KiB at {seconds:0} s against {baseline.Bytes / 1024} KiB at {baseline.Seconds:0} s");
-        }
-        foreach (var (scene, b) in first) output.WriteLine($"scene {scene}: {b.Bytes / 1024} KiB after its first load past the first minute");
+        var check = MemoryLevels.Check(R.Memory, ChainSoak.MemoryFromSeconds, tolerance: 0.10);
+        foreach (var line in check.Summary) output.WriteLine(line);
         Assert.NotEmpty(R.Memory);
-        Assert.True(grown.Count == 0, string.Join("; ", grown.Take(5)));
+        Assert.True(check.Grown.Count == 0, string.Join("; ", check.Grown.Take(5)));
     }
 }

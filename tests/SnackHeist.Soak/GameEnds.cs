@@ -1,4 +1,7 @@
 using SnackHeist.Engine;
+using SnackHeist.Game.Content.Layouts;
+using SnackHeist.Game.Flow;
+using SnackHeist.Game.Hud;
 using SnackHeist.Game.Stealth;
 
 namespace SnackHeist.Soak;
@@ -11,6 +14,27 @@ namespace SnackHeist.Soak;
 public static class GameEnds
 {
     public const int StealthScene = 1;
+
+    /// <summary>
+    /// Plays every stealth layout once, in order, at the start of the run: a layout's first load
+    /// caches its pieces for good, so after this tour memory can only grow by leaking.
+    /// </summary>
+    public static IEnumerable<Action> ContentTour()
+    {
+        for (int n = 1; n <= LayoutLibrary.Count; n++)
+        {
+            int layout = n;
+            yield return () =>
+            {
+                GameDataSO.Shared.levelIndex = layout;
+                Scenes.Load(StealthScene);
+            };
+        }
+    }
+
+    /// <summary>The scene, and for a stealth level its layout.</summary>
+    public static string WhereInChain()
+        => Scenes.ActiveIndex == StealthScene ? $"scene {StealthScene}, layout {HudState.Layout}" : $"scene {Scenes.ActiveIndex}";
 
     public static void AddTo(ProgressForcing forcing)
     {
