@@ -13,8 +13,8 @@ public sealed record BenchSettings(int MeasuredFrames = 3000, float Dt = 1f / 60
     /// </summary>
     public int WarmupFrames { get; init; } = 600;
 
-    /// <summary>Unmeasured frames after a scene that ended itself is loaded again.</summary>
-    public int SettleFrames { get; init; } = 60;
+    /// <summary>Unmeasured frames after a scene that ended itself is loaded again: as long as the first warm-up, since a fresh load grows fresh pools.</summary>
+    public int SettleFrames { get; init; } = 600;
 
     /// <summary>Timed loads after the first (cold) one; their median is the load figure.</summary>
     public int WarmLoads { get; init; } = 5;
