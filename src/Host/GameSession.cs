@@ -36,6 +36,8 @@ public sealed class GameSession : IDisposable
         Runtime.Reset(Seed);
         Trace.ClearListeners();
         GameContent.Register();
+        // each session is a new run: the game data starts again from the designer values
+        SnackHeist.Game.Flow.GameDataSO.ResetShared();
         if (!Scenes.Exists(StartScene)) throw new UsageException($"scene {StartScene} does not exist yet");
         LaunchSettings.StartLevel = StartLevel;
 

@@ -15,6 +15,8 @@ public sealed class HeadlessHost
         Trace.ClearListeners();
         Screen.SetSize(1280, 720);
         SnackHeist.Game.Content.LaunchSettings.StartLevel = null;
+        // every run starts again from the designer's game data
+        SnackHeist.Game.Flow.GameDataSO.ResetShared();
         Dt = dt;
         if (registerGame) SnackHeist.Game.Content.GameContent.Register();
     }

@@ -10,7 +10,8 @@ public class ShowcaseSceneTests
     public void Stick_moves_the_showcase_ball_along_the_ground()
     {
         var host = new HeadlessHost();
-        host.Load(0);
+        ShowcaseFixture.Register();
+        host.Load(ShowcaseFixture.BuildIndex);
         var ball = host.FindObject("Mover")!;
         var start = ball.Node.Position;
         host.SetInput(1, 0);

@@ -1,12 +1,14 @@
 using System.Numerics;
 using SnackHeist.Engine;
 
-namespace SnackHeist.Game.Content;
+namespace SnackHeist.Tests.Engine;
 
-/// <summary>A small lit scene with one object the joystick moves; stands in at index 0 until the start-up scene exists.</summary>
-public sealed class ShowcaseScene : IContentModule
+/// <summary>A small lit scene with one object the joystick moves, for engine smoke tests.</summary>
+public static class ShowcaseFixture
 {
-    public void Register() => Scenes.Register(0, "Showcase", Build);
+    public const int BuildIndex = 90;
+
+    public static void Register() => Scenes.Register(BuildIndex, "Showcase", Build);
 
     private static void Build(Scene scene)
     {

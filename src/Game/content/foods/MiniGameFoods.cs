@@ -1,0 +1,64 @@
+using System.Numerics;
+using SnackHeist.Engine;
+
+namespace SnackHeist.Game.Content.Foods;
+
+/// <summary>
+/// The food of the mini-games, one look per name of the game data's food list, registered
+/// under "TowerJumpFoods/" and "SortingFoods/". Each copy is a root with its mesh; the
+/// mini-games add their own colliders and components.
+/// </summary>
+public sealed class MiniGameFoods : IContentModule
+{
+    public const string TowerJumpFolder = "TowerJumpFoods/";
+    public const string SortingFolder = "SortingFoods/";
+
+    private static readonly Material material = new("Foods", Color.White);
+    private static readonly Dictionary<string, Func<Mesh>> looks = new(StringComparer.Ordinal)
+    {
+        ["Apple"] = static () => new MeshBuilder()
+            .Sphere(new Vector3(0, 0.3f, 0), 0.3f, Color.Hex("D8322E"), 10, 6)
+            .Cylinder(new Vector3(0, 0.55f, 0), 0.03f, 0.02f, 0.15f, Color.Hex("6B4226"), 5)
+            .Sphere(new Vector3(0.08f, 0.64f, 0), new Vector3(0.1f, 0.03f, 0.05f), Color.Hex("4FA451"), 6, 3)
+            .Build("apple"),
+        ["Banana"] = static () => new MeshBuilder()
+            .Capsule(new Vector3(-0.12f, 0.15f, 0), 0.09f, 0.4f, Color.Hex("F5D547"), 8)
+            .Capsule(new Vector3(0.12f, 0.15f, 0), 0.09f, 0.4f, Color.Hex("EFC93A"), 8)
+            .Box(new Vector3(0, 0.38f, 0), new Vector3(0.12f, 0.08f, 0.08f), Color.Hex("6B4E1E"))
+            .Build("banana"),
+        ["Cheese"] = static () => new MeshBuilder()
+            .Cylinder(Vector3.Zero, 0.35f, 0.35f, 0.3f, Color.Hex("F4C542"), 7)
+            .Sphere(new Vector3(0.2f, 0.28f, 0.1f), 0.06f, Color.Hex("D9A82E"), 5, 3)
+            .Build("cheese"),
+        ["Carrot"] = static () => new MeshBuilder()
+            .Cone(Vector3.Zero, 0.14f, 0.55f, Color.Hex("EE7C2B"), 7, Mathx.Euler(180, 0, 0))
+            .Cone(new Vector3(0, 0, 0), 0.08f, 0.25f, Color.Hex("4FA451"), 5)
+            .Build("carrot"),
+    };
+
+    private static readonly Dictionary<string, Mesh> built = new(StringComparer.Ordinal);
+
+    public static IEnumerable<string> Names => looks.Keys;
+
+    public void Register()
+    {
+        foreach (var name in looks.Keys)
+        {
+            string n = name;
+            Templates.Register(TowerJumpFolder + n, () => Build(n));
+            Templates.Register(SortingFolder + n, () => Build(n));
+        }
+    }
+
+    private static SceneObject Build(string name)
+    {
+        Mesh mesh;
+        lock (built)
+        {
+            if (!built.TryGetValue(name, out mesh!)) built[name] = mesh = looks[name]();
+        }
+        var o = new SceneObject(name);
+        o.AddComponent(new MeshRenderer(mesh, material) { CastsBlobShadow = true, BlobShadowRadius = 0.3f });
+        return o;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using SnackHeist.Engine;
+using SnackHeist.Game.Flow;
+using SnackHeist.Game.Stealth;
+using SnackHeist.Host;
+
+namespace SnackHeist.Tests.Flow;
+
+/// <summary>Small worlds for the game-flow and stealth tests.</summary>
+public static class FlowFixtures
+{
+    public const int EmptyScene = 91;
+
+    /// <summary>A host with an empty scene loaded, so a test can build just what it needs.</summary>
+    public static HeadlessHost EmptyWorld(int seed = 0)
+    {
+        var host = new HeadlessHost(seed);
+        Scenes.Register(EmptyScene, "Empty", static _ => { });
+        host.Load(EmptyScene);
+        return host;
+    }
+
+    /// <summary>A host in the stealth scene.</summary>
+    public static HeadlessHost StealthWorld(int seed = 0)
+    {
+        var host = new HeadlessHost(seed);
+        host.Load(1);
+        return host;
+    }
+
+    public static GameDataSO Data(int levelIndex = 0, int levelCount = 3, int miniGameIndex = -1, int[]? miniGames = null) => new()
+    {
+        playerIndex = 0,
+        players = ["Raccoon"],
+        groundMaterial = new Material("TestGround", Color.White),
+        groundColors = [new Color(1, 0, 0), new Color(0, 1, 0), new Color(0, 0, 1), new Color(1, 1, 0)],
+        levelIndex = levelIndex,
+        levelCount = levelCount,
+        miniGameIndex = miniGameIndex,
+        miniGames = miniGames ?? [1],
+    };
+
+    /// <summary>A main camera at a place, looking along the given angles.</summary>
+    public static Camera MainCamera(Vector3 position, Vector3 eulerDegrees)
+    {
+        var o = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        o.Node.Position = position;
+        o.Node.Rotation = Mathx.Euler(eulerDegrees);
+        return o.AddComponent(new Camera());
+    }
+
+    /// <summary>The first thief look, spawned at a place and set up.</summary>
+    public static PlayerControl Thief(Vector3 position)
+    {
+        var thief = Templates.Spawn<PlayerControl>("Players/Raccoon");
+        thief.Node.Position = position;
+        thief.StartProc();
+        return thief;
+    }
+
+    public static List<string> CollectTrace()
+    {
+        var lines = new List<string>();
+        Trace.AddListener(lines.Add);
+        return lines;
+    }
+}

@@ -1,0 +1,85 @@
+using SnackHeist.Engine;
+using SnackHeist.Game.Flow;
+using SnackHeist.Game.Stealth;
+
+namespace SnackHeist.Tests.Flow;
+
+public class SceneChainTests
+{
+    [Fact]
+    public void The_start_up_scene_leads_to_the_stealth_scene_with_the_thief_at_its_marker()
+    {
+        var host = FlowFixtures.StealthWorld();
+        int before = SocialSdk.InitializeCalls;
+        host.Load(0);
+        host.Step(); // the service never reports back, and nothing waits for it
+
+        Assert.Equal(1, Scenes.ActiveIndex);
+        Assert.Equal(before + 1, SocialSdk.InitializeCalls);
+        var coordinator = GamePlayerManager.instance!;
+        Assert.True(coordinator.IsLive);
+        var thief = coordinator.playerControl;
+        Assert.True(thief.IsLive);
+        var marker = host.FindObject(PlayerSpawn.MarkerName)!;
+        Assert.Equal(marker.Node.Position.X, thief.Node.Position.X, 3);
+        Assert.Equal(marker.Node.Position.Z, thief.Node.Position.Z, 3);
+        Assert.Null(thief.Node.Parent);
+    }
+
+    [Fact]
+    public void The_stealth_scene_sets_the_global_settings_and_finds_its_shake()
+    {
+        var host = FlowFixtures.StealthWorld();
+        int released = Templates.ReleaseCount;
+        host.Load(1);
+        var coordinator = GamePlayerManager.instance!;
+        Assert.Equal(60, EngineSettings.TargetFrameRate);
+        Assert.Equal(GamePlayerManager.StealthGravity, SnackHeist.Engine.Physics.Gravity);
+        Assert.Equal(released + 1, Templates.ReleaseCount);
+        Assert.NotNull(coordinator.camShake);
+        Assert.Same(Camera.Main!.GetComponent<CamShake>(), coordinator.camShake);
+    }
+
+    [Fact]
+    public void Every_layout_of_the_game_data_exists_and_holds_a_thief_marker()
+    {
+        var host = FlowFixtures.EmptyWorld();
+        var data = GameDataSO.Shared;
+        Assert.True(data.levelCount >= 3);
+        for (int n = 1; n <= data.levelCount; n++)
+        {
+            var layout = Templates.Spawn(LevelChoice.PathOf(n));
+            Assert.NotNull(layout.Node.FindDeep(PlayerSpawn.MarkerName));
+            SceneObject.Destroy(layout);
+        }
+    }
+
+    [Fact]
+    public void The_game_data_meets_what_the_scenes_rely_on()
+    {
+        FlowFixtures.EmptyWorld();
+        var data = GameDataSO.Shared;
+        Assert.True(data.players.Length >= 2);
+        foreach (var p in data.players) Assert.True(Templates.Exists(PlayerSpawn.PlayersFolder + p), p);
+        Assert.True(data.groundColors.Length >= 4);
+        Assert.Equal(0, data.levelIndex);
+        Assert.Equal(-1, data.miniGameIndex);
+        Assert.NotEmpty(data.miniGames);
+        foreach (var s in data.miniGames) Assert.True(Scenes.Exists(s), $"scene {s}");
+        Assert.True(data.sortingFoods.Length >= 3);
+        foreach (var food in data.sortingFoods)
+        {
+            Assert.True(Templates.Exists("SortingFoods/" + food), food);
+            Assert.True(Templates.Exists("TowerJumpFoods/" + food), food);
+        }
+    }
+
+    [Fact]
+    public void Each_run_starts_from_the_designer_values()
+    {
+        FlowFixtures.EmptyWorld();
+        GameDataSO.Shared.levelIndex = 5;
+        FlowFixtures.EmptyWorld();
+        Assert.Equal(0, GameDataSO.Shared.levelIndex);
+    }
+}

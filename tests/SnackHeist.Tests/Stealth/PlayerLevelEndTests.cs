@@ -1,0 +1,122 @@
+using System.Numerics;
+using SnackHeist.Engine;
+using SnackHeist.Game.Flow;
+using SnackHeist.Game.Stealth;
+using SnackHeist.Tests.Flow;
+
+namespace SnackHeist.Tests.Stealth;
+
+public class PlayerLevelEndTests
+{
+    private static int Count(List<string> trace, string evt) => trace.Count(l => l.Contains($"\"event\":\"{evt}\""));
+
+    private static int Index(List<string> trace, string evt) => trace.FindIndex(l => l.Contains($"\"event\":\"{evt}\""));
+
+    [Fact]
+    public void A_capture_rolls_shows_the_fight_and_reloads_the_same_layout_four_seconds_later_once()
+    {
+        var host = FlowFixtures.StealthWorld();
+        var trace = FlowFixtures.CollectTrace();
+        var data = GameDataSO.Shared;
+        int layout = data.levelIndex;
+        var thief = GamePlayerManager.instance!.playerControl;
+        var caughtAt = thief.Node.Position;
+
+        thief.Fail();
+        host.StepSeconds(1f);
+        thief.Node.Position += new Vector3(3, 0, 0);
+        thief.Fail();
+
+        Assert.True(thief.fail);
+        Assert.True(thief.fightParticle.ActiveSelf);
+        Assert.Equal(caughtAt, thief.failPos);
+        host.Step(5);
+        // held at the place of capture, with the fight cloud on it
+        Assert.True(Vector3.Distance(caughtAt, thief.Node.Position) < 3f);
+        Assert.Equal(thief.Node.Position, thief.fightParticle.Node.Position);
+        Assert.Equal((0f, 0f, 0f), (thief.h, thief.v, thief.magnitude));
+
+        host.StepSeconds(3f);
+        Assert.Equal(1, Count(trace, "thiefCaught"));
+        Assert.Equal(1, Count(trace, "sceneLoaded"));
+        Assert.Equal(1, Scenes.ActiveIndex);
+        Assert.Equal(layout, data.levelIndex);
+        Assert.Contains(trace, l => l.Contains("\"event\":\"layoutSpawned\"") && l.Contains($"\"layout\":{layout}"));
+        host.StepSeconds(5f);
+        Assert.Equal(1, Count(trace, "sceneLoaded"));
+    }
+
+    [Fact]
+    public void The_last_guard_out_after_a_capture_celebrates_but_the_reload_comes_first_and_the_counters_stay()
+    {
+        var host = FlowFixtures.StealthWorld();
+        var trace = FlowFixtures.CollectTrace();
+        var data = GameDataSO.Shared;
+        var gm = GamePlayerManager.instance!;
+        var thief = gm.playerControl;
+        var guard = new SceneObject("Guard").AddComponent(new EnemyControl());
+        gm.AddEnemy(guard);
+        (int level, int mini) = (data.levelIndex, data.miniGameIndex);
+
+        thief.Fail();
+        host.StepSeconds(0.5f);
+        gm.RemoveEnemy(guard);
+        host.StepSeconds(1.2f);
+        Assert.True(thief.success);
+        Assert.True(thief.fireworksParticle.ActiveSelf);
+
+        host.StepSeconds(2.5f);
+        Assert.NotSame(gm, GamePlayerManager.instance);
+        host.StepSeconds(3f);
+
+        Assert.True(Index(trace, "levelWon") < Index(trace, "sceneLoaded"));
+        Assert.Equal(0, Count(trace, "progression"));
+        Assert.Equal((level, mini), (data.levelIndex, data.miniGameIndex));
+    }
+
+    [Fact]
+    public void A_win_celebrates_a_second_later_and_runs_the_progression_step_four_seconds_after_that()
+    {
+        var host = FlowFixtures.StealthWorld();
+        var trace = FlowFixtures.CollectTrace();
+        var data = GameDataSO.Shared;
+        var thief = GamePlayerManager.instance!.playerControl;
+
+        thief.Success();
+        thief.Success();
+        host.StepSeconds(0.9f);
+        Assert.False(thief.success);
+        host.StepSeconds(0.2f);
+        Assert.True(thief.success);
+        Assert.True(thief.fireworksParticle.ActiveSelf);
+        thief.Success();
+
+        host.StepSeconds(3.8f);
+        Assert.Equal(0, Count(trace, "progression"));
+        host.StepSeconds(0.2f);
+
+        Assert.Equal(1, Count(trace, "levelWon"));
+        Assert.Equal(1, Count(trace, "progression"));
+        Assert.Equal(2, data.levelIndex);
+        Assert.Equal(0, data.miniGameIndex);
+        Assert.Equal(data.miniGames[0], Scenes.ActiveIndex);
+        Assert.NotNull(host.FindObject("Level2"));
+    }
+
+    [Fact]
+    public void A_celebrating_thief_turns_to_face_the_camera_with_the_fireworks_on_it()
+    {
+        var host = FlowFixtures.StealthWorld();
+        var thief = GamePlayerManager.instance!.playerControl;
+        thief.Node.Rotation = Mathx.Euler(0, 0, 0);
+        thief.Success();
+        host.StepSeconds(3f);
+
+        var cam = Camera.Main!.Node.Position;
+        var toCam = Mathx.Flat(cam - thief.Node.Position);
+        Assert.True(Mathx.Angle(toCam, thief.Node.Forward) < 2f);
+        Assert.Equal(thief.Node.Position, thief.fireworksParticle.Node.Position);
+        // the copy takes the pose before the turn of the frame, so it trails by a frame
+        Assert.True(Mathx.Angle(thief.Node.Forward, thief.fireworksParticle.Node.Forward) < 2f);
+    }
+}
