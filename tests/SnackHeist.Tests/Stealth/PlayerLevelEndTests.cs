@@ -100,7 +100,7 @@ public class PlayerLevelEndTests
         Assert.Equal(2, data.levelIndex);
         Assert.Equal(0, data.miniGameIndex);
         Assert.Equal(data.miniGames[0], Scenes.ActiveIndex);
-        Assert.NotNull(host.FindObject("Level2"));
+        Assert.Contains(trace, l => l.Contains("\"event\":\"sceneLoaded\"") && l.Contains($"\"scene\":{data.miniGames[0]}"));
     }
 
     [Fact]
