@@ -10,7 +10,7 @@ namespace SnackHeist.Bench;
 /// </summary>
 public static class BusyScene
 {
-    public const int BuildIndex = 900;
+    public const int BuildIndex = 950;
 
     /// <summary>Work done since the scene loaded, so a run shows the steps really ran.</summary>
     public static long Ticks, Passes, Blinks;

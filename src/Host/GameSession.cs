@@ -15,19 +15,22 @@ public sealed class GameSession : IDisposable
     public const float DefaultDt = 1f / 60f;
 
     private readonly LaunchOptions options;
-    private readonly ReplayCursor? replay;
+    private readonly ReplayCursor? cursor;
     private readonly ReplayWriter? recorder;
     private readonly Action<string>? traceListener;
     private readonly float? fixedDt;
     private bool disposed;
 
-    public GameSession(LaunchOptions options, TextWriter stdout)
+    public GameSession(LaunchOptions options, TextWriter stdout) : this(options, stdout, null) { }
+
+    /// <summary>Plays a replay held in memory (built by code or read with <see cref="ReplayReader.Parse(string, string)"/>) instead of --replay's file.</summary>
+    public GameSession(LaunchOptions options, TextWriter stdout, Replay? replay)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(stdout);
         this.options = options;
 
-        Replay? played = options.Replay != null ? ReplayReader.Load(options.Replay) : null;
+        Replay? played = replay ?? (options.Replay != null ? ReplayReader.Load(options.Replay) : null);
         StartScene = played?.Scene ?? options.Scene;
         Seed = played?.Seed ?? options.Seed ?? (options.Headless ? 0 : Random.Shared.Next());
         StartLevel = played != null ? played.Level : options.Level;
@@ -41,7 +44,7 @@ public sealed class GameSession : IDisposable
         if (!Scenes.Exists(StartScene)) throw new UsageException($"scene {StartScene} does not exist yet");
         LaunchSettings.StartLevel = StartLevel;
 
-        if (played != null) replay = new ReplayCursor(played);
+        if (played != null) cursor = new ReplayCursor(played);
         if (options.Trace)
         {
             traceListener = stdout.WriteLine;
@@ -59,13 +62,14 @@ public sealed class GameSession : IDisposable
         }
     }
 
+    public LaunchOptions Options => options;
     public int Seed { get; }
     public int StartScene { get; }
     public int? StartLevel { get; }
-    public bool Replaying => replay != null;
+    public bool Replaying => cursor != null;
 
     /// <summary>--frames reached or the replay ran out.</summary>
-    public bool Finished => (options.Frames.HasValue && Frame >= options.Frames.Value) || (replay != null && replay.AtEnd);
+    public bool Finished => (options.Frames.HasValue && Frame >= options.Frames.Value) || (cursor != null && cursor.AtEnd);
 
     /// <summary>Frames run so far in this session.</summary>
     public long Frame { get; private set; }
@@ -77,7 +81,7 @@ public sealed class GameSession : IDisposable
     public void Update(float dt, in FrameInput live)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        var input = replay != null ? FromReplayView(replay.Next()) : live;
+        var input = cursor != null ? FromReplayView(cursor.Next()) : live;
         recorder?.Append(ToReplayView(input));
         GameInput.Set(input.Horizontal, input.Vertical, input.Pointer, input.Position);
         Runtime.Update(dt);
@@ -85,6 +89,18 @@ public sealed class GameSession : IDisposable
     }
 
     public void EndFrame() => Runtime.EndFrame();
+
+    /// <summary>Runs frames with the player at rest (or the replay's input) until the session is finished.</summary>
+    public void RunToEnd()
+    {
+        if (!options.Frames.HasValue && cursor == null) throw new InvalidOperationException("a session without --frames or a replay never ends");
+        var idle = default(FrameInput);
+        while (!Finished)
+        {
+            Update(FrameTime(DefaultDt), idle);
+            EndFrame();
+        }
+    }
 
     public void Dispose()
     {

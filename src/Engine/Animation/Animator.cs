@@ -3,7 +3,10 @@ namespace SnackHeist.Engine;
 /// <summary>
 /// The animation controller of a character or prop: float, bool and trigger parameters, a
 /// state machine asset (or an override set over one), state hooks, animation events and root motion.
-/// Stepped by the scene's <see cref="AnimationSystem"/> after routines, while it is enabled.
+/// Stepped by the scene's <see cref="AnimationSystem"/> after routines, while it is enabled. Each
+/// frame: the default state is entered on the first one (its hooks run), time advances by
+/// frame time × <see cref="Speed"/> × the state's speed, the root moves, events passed this
+/// frame fire, at most one transition is taken (its hooks run), and the joints are posed.
 /// </summary>
 public sealed partial class Animator : Component
 {
@@ -40,8 +43,14 @@ public sealed partial class Animator : Component
         }
     }
 
-    /// <summary>Playback speed of the whole controller.</summary>
-    public float Speed { get; set; } = 1f;
+    private float speed = 1f;
+
+    /// <summary>Playback speed of the whole controller; a value that is not a number is ignored.</summary>
+    public float Speed
+    {
+        get => speed;
+        set { if (float.IsFinite(value)) speed = value; }
+    }
 
     public void SetFloat(string name, float value)
     {
@@ -70,6 +79,12 @@ public sealed partial class Animator : Component
     /// <summary>The state the controller is in now (before the first step: the state it will start in).</summary>
     public StateInfo CurrentState => StateInfoOf(current.State, current.Time);
     public bool IsInState(string name) => CurrentState.Name == name;
+
+    /// <summary>
+    /// Finds the joints below the object again, for a rig whose nodes were added or renamed
+    /// after the animator was created; state, parameters and hooks stay.
+    /// </summary>
+    public void RebindJoints() { if (controller != null) Rebind(); }
 
     public override void OnCreate() => Rebind();
     public override void OnEnable() => Object.Scene.Animation.Register(this);

@@ -144,7 +144,7 @@ public sealed partial class Animator
         if (applyRootMotion) MoveByRoot(rt, from, prevFrom, dt);
 
         FireEvents(rt, from, current.Time, fresh, startEpoch);
-        if (destroyed || epoch != startEpoch) { if (!destroyed) WritePose(); return; }
+        if (Halted(startEpoch)) { if (!destroyed) WritePose(); return; }
 
         EvaluateTransitions();
         if (fading && fadeElapsed >= fadeDuration) fading = false;
@@ -311,6 +311,9 @@ public sealed partial class Animator
         }
     }
 
+    /// <summary>An event or hook destroyed, switched off or restarted this animator: the rest of its frame is dropped.</summary>
+    private bool Halted(int startEpoch) => destroyed || epoch != startEpoch || !IsActiveAndEnabled;
+
     private static bool Passed(double t, double a, double b, bool includeStart) => (t > a || (includeStart && t >= a)) && t <= b;
 
     /// <summary>Calls one event on its receivers; false when the animator was destroyed or restarted meanwhile.</summary>
@@ -322,7 +325,7 @@ public sealed partial class Animator
             var r = receivers[i];
             if (!r.Target.IsLive) continue;
             Runtime.Guard(r.Target, r.Call);
-            if (destroyed || epoch != startEpoch) return false;
+            if (Halted(startEpoch)) return false;
         }
         return true;
     }
@@ -334,13 +337,15 @@ public sealed partial class Animator
         Vector3 local = Vector3.Zero;
         float yaw = 0f;
         float fadeIn = FadeWeight;
-        AddRootDelta(rt, from, current.Time, fadeIn, ref local, ref yaw);
-        if (fading) AddRootDelta(runtimes[previous.State], prevFrom, previous.Time, 1f - fadeIn, ref local, ref yaw);
+        bool moving = AddRootDelta(rt, from, current.Time, fadeIn, ref local, ref yaw);
+        if (fading) moving |= AddRootDelta(runtimes[previous.State], prevFrom, previous.Time, 1f - fadeIn, ref local, ref yaw);
 
         Vector3 world = Vector3.Transform(local, Node.Rotation);
         if (!body.Alive()) body = GetComponent<Rigidbody>();
         if (body != null)
         {
+            // clips without root motion leave the body to physics, once its slide is stopped
+            if (!moving) { StopDrivingBody(); return; }
             body.DriveByRootMotion(world, dt);
             drivingBody = true;
             LastBodyDrive = world;
@@ -350,18 +355,22 @@ public sealed partial class Animator
         if (yaw != 0f) Node.Rotate(new Vector3(0f, yaw, 0f));
     }
 
-    private static void AddRootDelta(StateRuntime rt, double from, double to, float stateWeight, ref Vector3 local, ref float yaw)
+    /// <summary>Adds a state's weighted root move; false when none of its playing clips carries root motion.</summary>
+    private static bool AddRootDelta(StateRuntime rt, double from, double to, float stateWeight, ref Vector3 local, ref float yaw)
     {
-        if (stateWeight <= 0f) return;
+        if (stateWeight <= 0f) return false;
+        bool any = false;
         var clips = rt.Clips;
         for (int i = 0; i < clips.Length; i++)
         {
             float w = stateWeight * rt.Weights[i];
             if (w <= 0f || !clips[i].Clip.HasRootMotion) continue;
+            any = true;
             var (d, y) = to >= from ? RootDelta(clips[i], from, to) : Negate(RootDelta(clips[i], to, from));
             local += d * w;
             yaw += y * w;
         }
+        return any;
     }
 
     private static (Vector3, float) Negate((Vector3 d, float y) v) => (-v.d, -v.y);

@@ -20,6 +20,9 @@ public sealed partial class Animator
     /// <summary>Joint names of the clips that no node below the object carries (a rig and its clips that disagree).</summary>
     public IReadOnlyList<string> MissingJoints => missingJoints;
 
+    /// <summary>How many nodes the clips of this animator pose.</summary>
+    public int JointCount => joints.Length;
+
     /// <summary>
     /// Every animation event of the clips this animator plays that no behaviour of its object
     /// answers, as "Clip.Method"; content tests expect none. At run time such an event is skipped.
@@ -27,7 +30,7 @@ public sealed partial class Animator
     public List<string> FindUnansweredEvents()
     {
         var found = new List<string>();
-        if (controller == null) return found;
+        if (controller == null || Object == null) return found;
         EnsureBound();
         EnsureReceivers();
         for (int i = 0; i < allBindings.Length; i++)

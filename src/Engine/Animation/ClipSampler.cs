@@ -11,7 +11,7 @@ internal static class ClipSampler
         if (n == 0) return fallback;
         if (t <= keys[0].t) return keys[0].v;
         if (t >= keys[n - 1].t) return keys[n - 1].v;
-        int i = Upper(keys, t, static k => k.t);
+        int i = Upper(keys, t);
         var a = keys[i - 1]; var b = keys[i];
         return Vector3.Lerp(a.v, b.v, Fraction(a.t, b.t, t));
     }
@@ -22,7 +22,7 @@ internal static class ClipSampler
         if (n == 0) return fallback;
         if (t <= keys[0].t) return keys[0].q;
         if (t >= keys[n - 1].t) return keys[n - 1].q;
-        int i = Upper(keys, t, static k => k.t);
+        int i = Upper(keys, t);
         var a = keys[i - 1]; var b = keys[i];
         return Mathx.Slerp(a.q, b.q, Fraction(a.t, b.t, t));
     }
@@ -53,14 +53,25 @@ internal static class ClipSampler
 
     private static float Fraction(float a, float b, float t) => b - a > 1e-9f ? (t - a) / (b - a) : 1f;
 
-    /// <summary>Index of the first key after t (keys[0].t &lt; t &lt; keys[^1].t).</summary>
-    private static int Upper<T>(List<T> keys, float t, Func<T, float> time)
+    /// <summary>Index of the first key at or after t (keys[0].t &lt; t &lt; keys[^1].t).</summary>
+    private static int Upper(List<(float t, Vector3 v)> keys, float t)
     {
         int lo = 1, hi = keys.Count - 1;
         while (lo < hi)
         {
             int mid = (lo + hi) >> 1;
-            if (time(keys[mid]) < t) lo = mid + 1; else hi = mid;
+            if (keys[mid].t < t) lo = mid + 1; else hi = mid;
+        }
+        return lo;
+    }
+
+    private static int Upper(List<(float t, Quaternion q)> keys, float t)
+    {
+        int lo = 1, hi = keys.Count - 1;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (keys[mid].t < t) lo = mid + 1; else hi = mid;
         }
         return lo;
     }

@@ -33,7 +33,8 @@ public sealed class Node
     public int Version { get; private set; }
 
     public Vector3 LocalPosition { get => localPosition; set { localPosition = value; MarkDirty(); } }
-    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); MarkDirty(); } }
+    /// <summary>Set rotations are normalised; a zero or broken one (an unset quaternion) reads as no turn.</summary>
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = Mathx.NormalizeRotation(value); MarkDirty(); } }
     public Vector3 LocalScale { get => localScale; set { localScale = value; MarkDirty(); } }
     public Vector3 LocalEulerAngles { get => Mathx.ToEuler(localRotation); set => LocalRotation = Mathx.Euler(value); }
 

@@ -251,7 +251,11 @@ public static class Runtime
             }
             if (c.created) Guard(c, static x => x.OnDestroy());
             c.destroyed = true;
-            if (c is Behaviour bb) bb.Object.Scene.timedCalls.Cancel(bb, null);
+            if (c is Behaviour bb)
+            {
+                bb.Object.Scene.timedCalls.Cancel(bb, null);
+                bb.Object.Scene.routines.StopAll(bb);
+            }
         }
     }
 }

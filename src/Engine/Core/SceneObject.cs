@@ -135,7 +135,9 @@ public sealed class SceneObject
 
     internal void DestroyNow()
     {
-        for (int i = Node.ChildCount - 1; i >= 0; i--) Node.GetChild(i).Object.DestroyNow();
+        // a child's OnDestroy may destroy its siblings, so the count is read again each time
+        for (int i = Node.ChildCount - 1; i >= 0; i--)
+            if (i < Node.ChildCount) Node.GetChild(i).Object.DestroyNow();
         if (activeInHierarchy)
         {
             // the components see themselves switched off before they go

@@ -15,13 +15,14 @@ public static class Mathx
     public const float Rad2Deg = 180f / MathF.PI;
     public const float Epsilon = 1e-6f;
 
-    public static float Clamp01(float t) => t < 0f ? 0f : t > 1f ? 1f : t;
+    /// <summary>The factor limited to [0, 1]; NaN counts as 0.</summary>
+    public static float Clamp01(float t) => !(t > 0f) ? 0f : t > 1f ? 1f : t;
 
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
 
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => a + (b - a) * Clamp01(t);
 
-    public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => Quaternion.Normalize(Quaternion.Slerp(a, b, Clamp01(t)));
+    public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => NormalizeRotation(Quaternion.Slerp(a, b, Clamp01(t)));
 
     public static float MoveTowards(float current, float target, float maxDelta)
         => MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
@@ -49,7 +50,9 @@ public static class Mathx
     /// </summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
-        if (forward.LengthSquared() < 1e-12f) return Quaternion.Identity;
+        // written so that a NaN direction also gives the identity
+        if (!(forward.LengthSquared() >= 1e-12f) || !float.IsFinite(forward.LengthSquared())) return Quaternion.Identity;
+        if (!(up.LengthSquared() >= 1e-12f) || !float.IsFinite(up.LengthSquared())) up = Vector3.UnitY;
         Vector3 z = Vector3.Normalize(forward);
         Vector3 x = Vector3.Cross(up, z);
         if (x.LengthSquared() < 1e-12f)
@@ -70,6 +73,13 @@ public static class Mathx
 
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
+    /// <summary>A unit quaternion; a zero, NaN or infinite one becomes the identity.</summary>
+    public static Quaternion NormalizeRotation(Quaternion q)
+    {
+        float l = q.LengthSquared();
+        return l >= 1e-12f && float.IsFinite(l) ? Quaternion.Normalize(q) : Quaternion.Identity;
+    }
+
     /// <summary>Rotation from Euler angles in degrees (z, then x, then y).</summary>
     public static Quaternion Euler(float x, float y, float z)
         => Quaternion.CreateFromYawPitchRoll(y * Deg2Rad, x * Deg2Rad, z * Deg2Rad);
@@ -87,7 +97,7 @@ public static class Mathx
         // forward axis (row 3) and up/right components needed for the ZXY decomposition
         float m31 = 2f * (xz + wy), m32 = 2f * (yz - wx), m33 = 1f - 2f * (xx + yy);
         float m12 = 2f * (xy + wz), m22 = 1f - 2f * (xx + zz);
-        float m11 = 1f - 2f * (yy + zz), m21 = 2f * (xy - wz);
+        float m11 = 1f - 2f * (yy + zz);
         float sinPitch = Math.Clamp(-m32, -1f, 1f);
         float pitch = MathF.Asin(sinPitch);
         float yaw, roll;
@@ -101,7 +111,6 @@ public static class Mathx
             // gimbal lock: fold roll into yaw
             yaw = MathF.Atan2(-2f * (xz - wy), m11);
             roll = 0f;
-            _ = m21;
         }
         return new Vector3(Wrap360(pitch * Rad2Deg), Wrap360(yaw * Rad2Deg), Wrap360(roll * Rad2Deg));
     }

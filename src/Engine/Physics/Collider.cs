@@ -16,7 +16,18 @@ public abstract partial class Collider : Component
     public bool IsTrigger { get => isTrigger; set { if (isTrigger == value) return; isTrigger = value; ShapeChanged(); } }
 
     /// <summary>Offset of the shape from the object's node, in its local axes.</summary>
-    public Vector3 Center { get => center; set { if (center == value) return; center = value; ShapeChanged(); } }
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            // a broken offset from content puts the shape on its node rather than nowhere
+            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z)) value = Vector3.Zero;
+            if (center == value) return;
+            center = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>The rigid body this collider belongs to: on its object or the nearest above it; null for a static collider.</summary>
     public Rigidbody? Body => Object.GetComponentInParent<Rigidbody>();

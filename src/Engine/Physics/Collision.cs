@@ -2,6 +2,11 @@ using System.Numerics;
 
 namespace SnackHeist.Engine;
 
+/// <summary>
+/// Where two colliders touch, in world space: a point on the surface of the one that does not
+/// give way (halfway between the surfaces when both move), and the unit normal pointing toward
+/// the collider that receives the callback (the way it is pushed).
+/// </summary>
 public readonly record struct ContactPoint(Vector3 Point, Vector3 Normal);
 
 /// <summary>
@@ -21,6 +26,7 @@ public sealed class Collision
     public SceneObject Object => Body != null ? Body.Object : Collider.Object;
     /// <summary>Our own collider in this pair.</summary>
     public Collider ThisCollider { get; internal set; } = null!;
+    /// <summary>Our body's velocity minus the other's, as the step that made the contact left them.</summary>
     public Vector3 RelativeVelocity { get; internal set; }
     public int ContactCount { get; private set; }
     public ContactPoint GetContact(int index) => index < ContactCount ? contacts[index] : throw new ArgumentOutOfRangeException(nameof(index));

@@ -116,10 +116,9 @@ internal sealed class PhysicsBody
         Quaternion q = Node.Rotation;
         JVector jp = p;
         JQuaternion jq = q;
-        Vector3 cur = Sim.Position;
-        if ((cur - p).LengthSquared() > 1e-12f) Sim.Position = jp;
-        Quaternion curQ = Sim.Orientation;
-        if (MathF.Abs(Quaternion.Dot(curQ, q)) < 0.9999999f) Sim.Orientation = jq;
+        // each change drops the body's saved contacts, so only what really moved is set
+        if ((Vector3)Sim.Position != p) Sim.Position = jp;
+        if ((Quaternion)Sim.Orientation != q) Sim.Orientation = jq;
         NodeVersion = Node.Version;
     }
 

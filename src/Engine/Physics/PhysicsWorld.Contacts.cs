@@ -38,7 +38,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < span.Length; i++)
         {
             ref ContactData cd = ref span[i];
-            if ((cd.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            if (SlotsInUse(ref cd) == 0) continue;
             if (!shapesById.TryGetValue(cd.Key.Key1, out var s1) || !shapesById.TryGetValue(cd.Key.Key2, out var s2)) continue;
             long key = PairKey(s1.Collider, s2.Collider);
             ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(contactPairs, key, out bool existed);
@@ -60,9 +60,10 @@ public sealed partial class PhysicsWorld
         bool fixed1 = !pb1.IsDynamic, fixed2 = !pb2.IsDynamic;
         Vector3 pos1 = b1.Position, pos2 = b2.Position;
         int start = contactBuffer.Count;
+        int slots = SlotsInUse(ref cd);
         for (int k = 0; k < 4; k++)
         {
-            if ((cd.UsageMask & (ContactData.MaskContact0 << k)) == 0) continue;
+            if ((slots & (ContactData.MaskContact0 << k)) == 0) continue;
             ref ContactData.Contact c = ref ContactAt(ref cd, k);
             Vector3 p1 = pos1 + (Vector3)c.RelativePosition1;
             Vector3 p2 = pos2 + (Vector3)c.RelativePosition2;
@@ -78,7 +79,11 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Direction convention of the simulation's contact normal relative to ours (toward the first collider).</summary>
-    private const float NormalSign = 1f;
+    private const float NormalSign = -1f;
+
+    /// <summary>Slots valid now or used in the last solve: a sliding pair refreshes its points, it does not lose its touch.</summary>
+    private static int SlotsInUse(ref ContactData cd)
+        => (int)((cd.UsageMask | (cd.UsageMask >> 4)) & ContactData.MaskContactAll);
 
     private static ref ContactData.Contact ContactAt(ref ContactData cd, int k)
     {

@@ -6,7 +6,8 @@ namespace SnackHeist.Engine;
 
 // Trigger volumes never take part in the simulation: after each step their overlaps are found
 // from the broad-phase tree and an exact shape test, so sleeping bodies, bodies moved by root
-// motion and bodies the game carries all count the same.
+// motion and bodies the game carries all count the same. A pair hears an enter on its first
+// step together, a stay on each later step and one exit when it parts or either collider leaves.
 public sealed partial class PhysicsWorld
 {
     private struct TriggerPair

@@ -40,22 +40,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Fixed steps run since the scene was loaded.</summary>
     public long StepCount { get; private set; }
 
-    internal Scene Scene => scene;
-
-    private System.Numerics.Vector3 gravityStep;
-
-    private void ApplyGravity(Jitter2.TimeStep _)
-    {
-        if (gravityStep == System.Numerics.Vector3.Zero) return;
-        Jitter2.LinearMath.JVector g = gravityStep;
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            var pb = bodies[i];
-            if (!pb.IsDynamic || !pb.Component!.UseGravity || !pb.Sim.IsActive) continue;
-            ref var data = ref pb.Sim.Data;
-            data.Velocity += g;
-        }
-    }
+    /// <summary>Bytes the simulation library allocated inside its steps (its pools grow to the scene's high-water mark, then stop).</summary>
+    internal long SimulationAllocatedBytes { get; private set; }
 
     internal void Step(float dt)
     {
@@ -82,7 +68,9 @@ public sealed partial class PhysicsWorld
         StepCount++;
         gravityStep = PhysicsSettings.Gravity * PhysicsSettings.FixedStep;
         PullPosesFromNodes();
+        long before = GC.GetAllocatedBytesForCurrentThread();
         world.Step(PhysicsSettings.FixedStep, false);
+        SimulationAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         PushPosesToNodes();
         ScanContacts();
         ScanTriggers();
@@ -95,7 +83,7 @@ public sealed partial class PhysicsWorld
         if (disposed) return;
         PullPosesFromNodes();
         world.DynamicTree.Update(false, PhysicsSettings.FixedStep);
-        WarmUp.Once();
+        WarmUp.Once(scene);
     }
 
     internal void Dispose()

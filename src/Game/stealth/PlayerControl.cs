@@ -162,6 +162,8 @@ public sealed class PlayerControl : Behaviour
     {
         Vector3 at = Node.Position;
         Vector3 vp = cam.WorldToViewportPoint(at);
+        // behind the camera the projection turns over; there is no band to keep to
+        if (vp.Z <= cam.NearClip) return;
         float x = Math.Clamp(vp.X, ViewMargin, 1f - ViewMargin);
         float y = Math.Clamp(vp.Y, ViewMargin, 1f - ViewMargin);
         // inside the band the thief stays exactly where it is, free of round-trip drift

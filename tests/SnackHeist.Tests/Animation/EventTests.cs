@@ -69,10 +69,12 @@ public class EventTests
     public void An_event_that_deactivates_its_object_stops_that_animator_only()
     {
         var stage = new AnimStage();
-        var clip = new AnimationClip("Clip", 1f, true).Event(0.3f, "Vanish").Event(0.6f, "Step");
+        var clip = new AnimationClip("Clip", 1f, true).Event(0.3f, "Vanish").Event(0.31f, "Step").Event(0.6f, "Step");
         var (anim, probe) = Play(clip);
         var (_, other) = Play(new AnimationClip("Other", 1f, true).Event(0.6f, "Step"));
-        stage.Seconds(2f);
+        stage.Step(17);
+        stage.Host.Dt = 0.1f; // the frame that passes 0.3 passes 0.31 too
+        stage.Step(15);
         Assert.False(anim.Object.ActiveSelf);
         Assert.Equal(new[] { "Vanish" }, probe.Calls);
         Assert.Equal(2, other.Steps);

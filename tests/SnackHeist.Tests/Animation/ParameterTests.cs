@@ -68,6 +68,23 @@ public class ParameterTests
     }
 
     [Fact]
+    public void An_animator_given_its_controller_before_it_is_attached_keeps_what_was_set_and_starts_on_attach()
+    {
+        var stage = new AnimStage();
+        var c = Params();
+        c.FindState("Idle")!.AddHook<EntryHook>();
+        var anim = new Animator { Controller = c, ApplyRootMotion = false };
+        anim.SetFloat("magnitude", 0.7f);
+        var rig = AnimStage.Rig();
+        var probe = rig.AddComponent<Probe>();
+        rig.AddComponent(anim);
+        stage.Step();
+        Assert.Equal(0.7f, anim.GetFloat("magnitude"));
+        Assert.True(anim.IsInState("Idle"));
+        Assert.Single(probe.Calls);
+    }
+
+    [Fact]
     public void A_damped_float_eases_toward_its_target_without_overshoot()
     {
         var stage = new AnimStage();

@@ -95,6 +95,24 @@ public class RootMotionTests
     }
 
     [Fact]
+    public void A_clip_without_root_motion_stops_the_body_once_and_then_leaves_it_to_physics()
+    {
+        var stage = new AnimStage();
+        var c = Walker(Walk());
+        c.AddTrigger("Stop");
+        var idle = c.AddState("Idle", AnimStage.Hold("Idle", "Arm", 0f));
+        c.AddAnyStateTransition(idle).IfTrigger("Stop");
+        var rig = AnimStage.Rig();
+        rig.AddComponent<Rigidbody>();
+        var anim = AnimStage.Animate(rig, c);
+        stage.Step(10);
+        anim.SetTrigger("Stop");
+        stage.Step(20);
+        Assert.Equal(12, anim.BodyDrives); // eleven frames of walking (the last one leaves for idle), one stop
+        Assert.Equal(Vector3.Zero, anim.LastBodyDrive);
+    }
+
+    [Fact]
     public void Switched_off_the_node_stays_put_while_the_clip_plays_on()
     {
         var stage = new AnimStage();

@@ -133,6 +133,10 @@ public class CharactersRigTests
         Assert.Throws<ArgumentException>(() => look.Part(HumanoidRig.ArmL, mb => mb.Sphere(Vector3.Zero, 1f, Color.White)));
         Assert.Throws<ArgumentException>(() => new RigLook("Test", TurtleRig.Layout, 1f, "Wing", 0.5f));
         Assert.Throws<ArgumentException>(() => new Skeleton("broken", new JointDef("Arm", "Body", Vector3.Zero)));
+        Assert.Throws<ArgumentException>(() => new Skeleton("twice", new JointDef("Arm", null, Vector3.Zero), new JointDef("Arm", null, Vector3.One)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new RigLook("Test", TurtleRig.Layout, 0f, null, 0f));
+        // without a model node nothing would carry the size
+        Assert.Throws<ArgumentException>(() => new RigLook("Test", TurtleRig.Layout, 2f, null, 0f, modelNode: false));
     }
 
     [Fact]

@@ -146,6 +146,30 @@ public class LifecycleTests
         Assert.Empty(TestWorld.Log);
     }
 
+    private sealed class TakesSiblingsAlong : Behaviour
+    {
+        public override void OnDestroy()
+        {
+            var parent = Node.Parent!;
+            for (int i = parent.ChildCount - 1; i >= 0; i--)
+                if (parent.GetChild(i) != Node) SceneObject.Destroy(parent.GetChild(i).Object);
+        }
+    }
+
+    [Fact]
+    public void A_child_that_destroys_its_siblings_while_it_goes_leaves_a_clean_destroy()
+    {
+        TestWorld.Start();
+        var parent = new SceneObject("Parent");
+        var kids = new List<SceneObject>();
+        for (int i = 0; i < 3; i++) kids.Add(new SceneObject("Kid" + i, parent.Node));
+        kids[2].AddComponent<TakesSiblingsAlong>();
+
+        SceneObject.Destroy(parent);
+        Assert.All(kids, k => Assert.False(k.IsLive));
+        Assert.Empty(Scenes.Active!.Objects);
+    }
+
     [Fact]
     public void Destroying_one_component_leaves_its_object_and_the_others()
     {

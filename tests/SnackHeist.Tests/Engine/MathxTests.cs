@@ -46,6 +46,7 @@ public class MathxTests
 
     [Theory]
     [InlineData(-1f, 2f)]
+    [InlineData(float.NaN, 2f)]
     [InlineData(0f, 2f)]
     [InlineData(0.25f, 4f)]
     [InlineData(1f, 10f)]

@@ -125,6 +125,27 @@ public class NodeTransformTests
         Assert.Equal(Quaternion.Identity, Mathx.LookRotation(Vector3.Zero));
     }
 
+    public static TheoryData<string, Quaternion> BrokenRotations => new()
+    {
+        { "unset", default },
+        { "NaN", new Quaternion(float.NaN, 0, 0, 1) },
+        { "infinite", new Quaternion(float.PositiveInfinity, 0, 0, 1) },
+        { "NaN look", Mathx.LookRotation(new Vector3(float.NaN, 0, 1)) },
+        { "infinite look", Mathx.LookRotation(new Vector3(float.PositiveInfinity, 0, 1)) },
+        { "zero up hint", Mathx.LookRotation(new Vector3(0, 0, 1), Vector3.Zero) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenRotations))]
+    public void A_broken_rotation_reads_as_no_turn(string _, Quaternion q)
+    {
+        TestWorld.Start();
+        var n = new SceneObject("N").Node;
+        n.Rotation = q;
+        Assert.Equal(Quaternion.Identity, n.Rotation);
+        VectorAssert.Near(Vector3.UnitZ, n.Forward);
+    }
+
     [Fact]
     public void Look_at_turns_a_child_to_face_a_world_point()
     {

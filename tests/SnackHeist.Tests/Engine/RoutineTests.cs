@@ -87,6 +87,7 @@ public class RoutineTests
             case "stop all": r.StopAllRoutines(); break;
             case "stop one": r.StopRoutine(routine); break;
         }
+        Assert.True(routine.Done);
         host.Step();
         if (r.Object.IsLive) { r.Object.SetActive(true); parent.SetActive(true); }
         host.Step(3);

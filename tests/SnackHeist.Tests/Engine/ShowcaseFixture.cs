@@ -6,7 +6,7 @@ namespace SnackHeist.Tests.Engine;
 /// <summary>A small lit scene with one object the joystick moves, for engine smoke tests.</summary>
 public static class ShowcaseFixture
 {
-    public const int BuildIndex = 90;
+    public const int BuildIndex = 9090;
 
     public static void Register() => Scenes.Register(BuildIndex, "Showcase", Build);
 

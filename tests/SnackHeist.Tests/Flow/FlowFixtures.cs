@@ -9,7 +9,7 @@ namespace SnackHeist.Tests.Flow;
 /// <summary>Small worlds for the game-flow and stealth tests.</summary>
 public static class FlowFixtures
 {
-    public const int EmptyScene = 91;
+    public const int EmptyScene = 9191;
 
     /// <summary>A host with an empty scene loaded, so a test can build just what it needs.</summary>
     public static HeadlessHost EmptyWorld(int seed = 0)
@@ -20,10 +20,32 @@ public static class FlowFixtures
         return host;
     }
 
-    /// <summary>A host in the stealth scene.</summary>
+    /// <summary>A host in the stealth scene with its real layout.</summary>
     public static HeadlessHost StealthWorld(int seed = 0)
     {
         var host = new HeadlessHost(seed);
+        host.Load(1);
+        return host;
+    }
+
+    public const int BareLayout = 7071;
+
+    /// <summary>
+    /// A host in the stealth scene whose layout is only open ground and the thief's marker, so
+    /// no guard or food of the real layouts takes part in a test.
+    /// </summary>
+    public static HeadlessHost BareStealthWorld(int seed = 0)
+    {
+        var host = new HeadlessHost(seed);
+        Templates.Register(LevelChoice.PathOf(BareLayout), static () =>
+        {
+            var root = new SceneObject("BareLayout");
+            new SceneObject(PlayerSpawn.MarkerName, root.Node).Node.Position = new Vector3(0, 0, -3);
+            return root;
+        });
+        var data = GameDataSO.Shared;
+        data.levelCount = BareLayout;
+        data.levelIndex = BareLayout;
         host.Load(1);
         return host;
     }

@@ -18,7 +18,7 @@ public class LevelManagerTests
 
         Assert.NotNull(host.FindObject("Level1"));
         Assert.Null(host.FindObject("Level2"));
-        Assert.Equal("Level 1", HudState.Label);
+        Assert.Equal(1, HudState.Layout);
         Assert.Contains(trace, l => l.Contains("\"event\":\"layoutSpawned\"") && l.Contains("\"layout\":1"));
     }
 
@@ -68,7 +68,7 @@ public class LevelManagerTests
     public void A_missing_layout_is_a_content_error_naming_its_path()
     {
         FlowFixtures.EmptyWorld();
-        var e = Assert.Throws<ContentException>(() => NewLoader(FlowFixtures.Data(levelIndex: 9, levelCount: 9)));
-        Assert.Contains("Levels/Level9", e.Message);
+        var e = Assert.Throws<ContentException>(() => NewLoader(FlowFixtures.Data(levelIndex: 9999, levelCount: 9999)));
+        Assert.Contains("Levels/Level9999", e.Message);
     }
 }

@@ -12,10 +12,12 @@ public class SceneChainTests
         var host = FlowFixtures.StealthWorld();
         int before = SocialSdk.InitializeCalls;
         host.Load(0);
+        Assert.Equal("", SnackHeist.Game.Hud.HudState.Label);
         host.Step(); // the service never reports back, and nothing waits for it
 
         Assert.Equal(1, Scenes.ActiveIndex);
         Assert.Equal(before + 1, SocialSdk.InitializeCalls);
+        Assert.Equal("Level 1", SnackHeist.Game.Hud.HudState.Label);
         var coordinator = GamePlayerManager.instance!;
         Assert.True(coordinator.IsLive);
         var thief = coordinator.playerControl;

@@ -10,7 +10,7 @@ public class CameraRigTests
 {
     private static (HeadlessHost host, CamControl rig, PlayerControl thief) Stealth()
     {
-        var host = FlowFixtures.StealthWorld();
+        var host = FlowFixtures.BareStealthWorld();
         var rig = host.Find<CamControl>()!;
         return (host, rig, GamePlayerManager.instance!.playerControl);
     }

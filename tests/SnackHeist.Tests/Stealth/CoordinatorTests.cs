@@ -18,7 +18,7 @@ public class CoordinatorTests
 
     private static GamePlayerManager Level()
     {
-        FlowFixtures.StealthWorld();
+        FlowFixtures.BareStealthWorld();
         return GamePlayerManager.instance!;
     }
 

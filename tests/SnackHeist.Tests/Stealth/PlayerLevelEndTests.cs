@@ -15,7 +15,7 @@ public class PlayerLevelEndTests
     [Fact]
     public void A_capture_rolls_shows_the_fight_and_reloads_the_same_layout_four_seconds_later_once()
     {
-        var host = FlowFixtures.StealthWorld();
+        var host = FlowFixtures.BareStealthWorld();
         var trace = FlowFixtures.CollectTrace();
         var data = GameDataSO.Shared;
         int layout = data.levelIndex;
@@ -49,7 +49,7 @@ public class PlayerLevelEndTests
     [Fact]
     public void The_last_guard_out_after_a_capture_celebrates_but_the_reload_comes_first_and_the_counters_stay()
     {
-        var host = FlowFixtures.StealthWorld();
+        var host = FlowFixtures.BareStealthWorld();
         var trace = FlowFixtures.CollectTrace();
         var data = GameDataSO.Shared;
         var gm = GamePlayerManager.instance!;
@@ -106,7 +106,7 @@ public class PlayerLevelEndTests
     [Fact]
     public void A_celebrating_thief_turns_to_face_the_camera_with_the_fireworks_on_it()
     {
-        var host = FlowFixtures.StealthWorld();
+        var host = FlowFixtures.BareStealthWorld();
         var thief = GamePlayerManager.instance!.playerControl;
         thief.Node.Rotation = Mathx.Euler(0, 0, 0);
         thief.Success();

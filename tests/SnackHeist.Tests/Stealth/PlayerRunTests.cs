@@ -10,7 +10,7 @@ public class PlayerRunTests
     [Fact]
     public void Holding_the_stick_up_for_two_seconds_runs_the_thief_away_from_the_camera_along_the_ground()
     {
-        var host = FlowFixtures.StealthWorld();
+        var host = FlowFixtures.BareStealthWorld();
         host.Load(0);
         host.Step();
         var thief = GamePlayerManager.instance!.playerControl;
@@ -32,7 +32,7 @@ public class PlayerRunTests
     [Fact]
     public void Letting_go_of_the_stick_stops_the_run()
     {
-        var host = FlowFixtures.StealthWorld();
+        var host = FlowFixtures.BareStealthWorld();
         var thief = GamePlayerManager.instance!.playerControl;
         host.SetInput(1, 0);
         host.StepSeconds(0.5f);

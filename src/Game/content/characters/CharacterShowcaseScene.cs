@@ -15,13 +15,16 @@ public sealed class CharacterShowcaseScene : IContentModule
     /// <summary>How long a looping clip plays before the next one, at least one pass.</summary>
     public const float SecondsPerLoop = 3f;
 
+    /// <summary>How long a one-shot clip shows, its end pose held for the rest.</summary>
+    public const float HoldSeconds = 2.2f;
+
     public void Register() => Scenes.Register(BuildIndex, "Showcase", Build);
 
     private static void Build(Scene scene)
     {
         var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        cam.Node.Position = new Vector3(0, 13, -11);
-        cam.Node.LookAt(new Vector3(0, 0, 3.5f));
+        cam.Node.Position = new Vector3(0, 10, -7.5f);
+        cam.Node.LookAt(new Vector3(0, 0, 3.2f));
         cam.AddComponent<Camera>().FieldOfView = 50f;
 
         var sun = new SceneObject("Sun");
@@ -75,7 +78,7 @@ public sealed class CharacterShowcaseScene : IContentModule
         for (int i = 0; i < clips.Count; i++)
         {
             var clip = clips[i];
-            float passes = clip.Loop ? MathF.Max(1f, MathF.Round(SecondsPerLoop / clip.Length)) : 1.4f;
+            float passes = clip.Loop ? MathF.Max(1f, MathF.Round(SecondsPerLoop / clip.Length)) : MathF.Max(1.2f, HoldSeconds / clip.Length);
             states[i].AddTransition(states[(i + 1) % clips.Count]).AtExitTime(passes).Fade(0.25f);
         }
         return c;

@@ -18,8 +18,8 @@ public static class HareLook
         Color shorts = Color.Hex("1F6FD1"), shoe = Color.Hex("E8F047");
         return new RigLook("Hare", Layout, 0.98f, Spine, 0.42f)
             .Part(Hips, mb => P.Pelvis(mb, shorts, 0.22f))
-            .Part(LegL, mb => { P.Leg(mb, fur, shoe, 0.075f); mb.Box(new Vector3(0, -0.56f, 0.1f), new Vector3(0.16f, 0.08f, 0.3f), shoe); })
-            .Part(LegR, mb => { P.Leg(mb, fur, shoe, 0.075f); mb.Box(new Vector3(0, -0.56f, 0.1f), new Vector3(0.16f, 0.08f, 0.3f), shoe); })
+            .Part(LegL, mb => { P.Leg(mb, fur, shoe, 0.075f); mb.Box(new Vector3(0, -0.55f, 0.1f), new Vector3(0.16f, 0.08f, 0.3f), shoe); })
+            .Part(LegR, mb => { P.Leg(mb, fur, shoe, 0.075f); mb.Box(new Vector3(0, -0.55f, 0.1f), new Vector3(0.16f, 0.08f, 0.3f), shoe); })
             .Part(Spine, mb =>
             {
                 P.Torso(mb, 0.23f, 0.44f, shorts, vest, stripe, vest, vest);

@@ -82,9 +82,10 @@ public static partial class HumanoidClips
     {
         var c = Sketch("Talk", 2.4f, loop: true);
         c.Rot(ArmL, 0, 0, 0, -5).Rot(ArmL, 0.3f, -35, 0, -55).Rot(ArmL, 0.6f, -30, 0, -48).Rot(ArmL, 0.85f, 0, 0, -8).Rot(ArmL, 2.4f, 0, 0, -5);
-        c.Rot(ArmR, 0, 0, 0, 5).Rot(ArmR, 0.3f, -35, 0, 55).Rot(ArmR, 0.6f, -30, 0, 48).Rot(ArmR, 0.85f, 0, 0, 8).Rot(ArmR, 1.05f, -150, 0, 45);
-        for (int i = 0; i < 12; i++) c.Rot(ArmR, 1.15f + i * 0.07f, -150 - 6 * (i % 2), 0, i % 2 == 0 ? 38 : 50);
-        c.Rot(ArmR, 2.1f, -120, 0, 35).Rot(ArmR, 2.4f, 0, 0, 5);
+        c.Rot(ArmR, 0, 0, 0, 5).Rot(ArmR, 0.3f, -35, 0, 55).Rot(ArmR, 0.6f, -30, 0, 48).Rot(ArmR, 0.85f, 0, 0, 8).Rot(ArmR, 1.05f, -165, 0, -8);
+        // a raised arm tips its hand inward with a negative roll, onto the side of the head
+        for (int i = 0; i < 12; i++) c.Rot(ArmR, 1.15f + i * 0.07f, -162 - 6 * (i % 2), 0, i % 2 == 0 ? -4 : -16);
+        c.Rot(ArmR, 2.1f, -140, 0, 10).Rot(ArmR, 2.4f, 0, 0, 5);
         c.Scale(Spine, 0, 1, 1, 1).Scale(Spine, 0.3f, 0.97f, 1.06f, 0.97f).Scale(Spine, 0.6f, 0.98f, 1.05f, 0.98f).Scale(Spine, 0.8f, 1, 1, 1).Scale(Spine, 2.4f, 1, 1, 1);
         c.Move(Hips, 0, 0, 0, 0).Move(Hips, 0.3f, 0, 0.03f, 0).Move(Hips, 0.8f, 0, 0, 0).Move(Hips, 2.4f, 0, 0, 0);
         c.Rot(Head, 0, 0, 0, 0).Rot(Head, 0.3f, -5, 10, 16).Rot(Head, 0.6f, -5, 8, 14).Rot(Head, 0.9f, 0, 0, 0).Rot(Head, 1.1f, 5, -10, -14)

@@ -20,7 +20,7 @@ internal static class HumanoidParts
     public static void Leg(MeshBuilder mb, Color trousers, Color shoe, float thickness = 0.085f)
     {
         mb.Capsule(new Vector3(0, -0.27f, 0), thickness, 0.46f, trousers, 8);
-        mb.Box(new Vector3(0, -0.55f, 0.04f), new Vector3(0.17f, 0.1f, 0.27f), shoe);
+        mb.Box(new Vector3(0, -0.54f, 0.04f), new Vector3(0.17f, 0.1f, 0.27f), shoe); // ends just above the sole's underside
         mb.Box(new Vector3(0, -0.585f, 0.05f), new Vector3(0.18f, 0.03f, 0.29f), Color.Hex("F4F1EA"));
     }
 

@@ -72,7 +72,7 @@ public static class ThiefLook
             .Part(Hat, mb => P.Beanie(mb, beanie))
             .Part(EarL, mb => P.PointedEar(mb, -1, fur, pink, 0.2f))
             .Part(EarR, mb => P.PointedEar(mb, 1, fur, pink, 0.2f))
-            .Part(Tail, mb => P.Tail(mb, 0.7f, 0.06f, 1.1f, fur, stripe, fur, stripe, fur, stripe, fur));
+            .Part(Tail, mb => P.Tail(mb, 0.7f, 0.06f, 1.1f, fur, fur, stripe, stripe, fur, fur, stripe, stripe, fur, fur, stripe, stripe));
     }
 
     // legs, pelvis and the loot sack that every thief wears

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Raylib_cs;
+using SnackHeist.Engine;
+
+namespace SnackHeist.Desktop.Rendering;
+
+/// <summary>
+/// Soft dark discs on the ground under characters and props. The ground height comes from a ray
+/// cast straight down (y = 0 when it misses), and the disc fades as its caster rises.
+/// </summary>
+public static class BlobShadows
+{
+    private const int Segments = 16;
+    private const float Lift = 0.02f;   // keeps the disc above the ground it lies on
+    private const float FadeHeight = 6f;
+    private static readonly Vector2[] Ring = MakeRing();
+
+    public static int Draw(List<MeshRenderer> renderers)
+    {
+        int drawn = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.CastsBlobShadow || !r.IsActiveAndEnabled) continue;
+            Vector3 p = r.Node.Position;
+            if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z)) continue;
+            float ground = GroundBelow(p, r.Object);
+            float height = Math.Max(0f, p.Y - ground);
+            float strength = 0.42f * Math.Clamp(1f - height / FadeHeight, 0.15f, 1f);
+            float radius = Math.Max(0.01f, r.BlobShadowRadius) * (1f + 0.15f * Math.Min(height, FadeHeight) / FadeHeight);
+            Disc(new Vector3(p.X, ground + Lift, p.Z), radius, strength);
+            drawn++;
+        }
+        return drawn;
+    }
+
+    public static float GroundBelow(Vector3 p, SceneObject caster)
+    {
+        // start a little above the pivot so a caster standing on the floor still finds it
+        var from = p + new Vector3(0, 0.25f, 0);
+        return Physics.Raycast(from, -Vector3.UnitY, out var hit, 100f, Layers.DefaultRaycastLayers, caster) ? hit.Point.Y : 0f;
+    }
+
+    private static void Disc(Vector3 centerGame, float radius, float strength)
+    {
+        Vector3 c = DrawSpace.Point(centerGame);
+        byte inner = GpuMesh.ToByte(strength);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        for (int s = 0; s < Segments; s++)
+        {
+            Vector2 a = Ring[s], b = Ring[(s + 1) % Segments];
+            // solid core out to 55 % of the radius, then a fade to nothing at the edge
+            Vertex(c, a * 0.55f * radius, inner); Vertex(c, b * 0.55f * radius, inner); Vertex(c, Vector2.Zero, inner);
+            Vertex(c, a * 0.55f * radius, inner); Vertex(c, a * radius, 0); Vertex(c, b * radius, 0);
+            Vertex(c, a * 0.55f * radius, inner); Vertex(c, b * radius, 0); Vertex(c, b * 0.55f * radius, inner);
+        }
+        Rlgl.End();
+    }
+
+    private static void Vertex(Vector3 c, Vector2 offset, byte alpha)
+    {
+        Rlgl.Color4ub(12, 14, 24, alpha);
+        Rlgl.Vertex3f(c.X + offset.X, c.Y, c.Z + offset.Y);
+    }
+
+    private static Vector2[] MakeRing()
+    {
+        var ring = new Vector2[Segments];
+        for (int s = 0; s < Segments; s++)
+        {
+            float a = 2f * MathF.PI * s / Segments;
+            ring[s] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+        return ring;
+    }
+}

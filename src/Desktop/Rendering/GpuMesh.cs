@@ -1,0 +1,51 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineMesh = SnackHeist.Engine.Mesh;
+
+namespace SnackHeist.Desktop.Rendering;
+
+/// <summary>One engine mesh uploaded to the GPU in draw space (see <see cref="DrawGeometry"/>).</summary>
+public sealed unsafe class GpuMesh : IDisposable
+{
+    private Mesh mesh;
+    private bool loaded;
+
+    private GpuMesh(Mesh mesh) { this.mesh = mesh; loaded = true; }
+
+    public ref readonly Mesh Native => ref mesh;
+    public int TriangleCount => mesh.TriangleCount;
+
+    /// <summary>The uploaded copy of a mesh, made on first use and cached on the mesh.</summary>
+    public static GpuMesh For(EngineMesh source, GpuMeshCache cache)
+    {
+        if (source.GpuHandle is GpuMesh g && g.loaded) return g;
+        g = Upload(source.Positions, source.Normals, source.Colors, source.Indices);
+        source.GpuHandle = g;
+        cache.Track(source, g);
+        return g;
+    }
+
+    public static GpuMesh Upload(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<SnackHeist.Engine.Color> colors, ReadOnlySpan<ushort> indices)
+    {
+        var m = new Mesh(positions.Length, indices.Length / 3);
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocColors();
+        m.AllocIndices();
+        int vc = positions.Length, ic = indices.Length;
+        DrawGeometry.Convert(positions, normals, colors, indices,
+            new Span<float>(m.Vertices, vc * 3), new Span<float>(m.Normals, vc * 3), new Span<byte>(m.Colors, vc * 4), new Span<ushort>(m.Indices, ic));
+        Raylib.UploadMesh(ref m, false);
+        return new GpuMesh(m);
+    }
+
+    public static byte ToByte(float f) => DrawGeometry.ToByte(f);
+
+    public void Dispose()
+    {
+        if (!loaded) return;
+        loaded = false;
+        Raylib.UnloadMesh(mesh);
+        mesh = default;
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Raylib_cs;
+using SnackHeist.Engine;
+
+namespace SnackHeist.Desktop.Rendering;
+
+/// <summary>
+/// The low-poly look: a directional light, sky/ground ambient and a soft rim, all worked out per
+/// vertex (the meshes are flat-shaded, so per-pixel light would look the same and cost far more
+/// on a software driver). The fragment stage only writes the interpolated colour.
+/// </summary>
+public sealed class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 lightVP;
+        uniform vec4 baseColor;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 eye;
+        uniform float rim;
+        uniform float unlit;
+        out vec4 fragColor;
+        out vec3 fragDirect;
+        out vec4 fragLightSpace;
+        void main()
+        {
+            vec4 albedo = vertexColor * baseColor;
+            vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            float edge = 1.0 - max(dot(n, normalize(eye - world)), 0.0);
+            vec3 indirect = albedo.rgb * ambient * 0.7 + lightColor * (edge * edge * edge * rim * 0.6);
+            vec3 direct = albedo.rgb * lightColor * (diffuse * 0.65);
+            fragColor = vec4(mix(indirect, albedo.rgb, unlit), albedo.a);
+            fragDirect = direct * (1.0 - unlit);
+            fragLightSpace = lightVP * vec4(world, 1.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragDirect;
+        in vec4 fragLightSpace;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(fragColor.rgb + fragDirect, fragColor.a); }
+        """;
+
+    // one depth sample per pixel; outside the map everything is in the light
+    private const string ShadowedFragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragDirect;
+        in vec4 fragLightSpace;
+        uniform sampler2D shadowMap;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
+            float lit = 1.0;
+            if (p.x > 0.0 && p.x < 1.0 && p.y > 0.0 && p.y < 1.0 && p.z < 1.0)
+                lit = p.z - 0.0015 > texture(shadowMap, p.xy).r ? 0.3 : 1.0;
+            finalColor = vec4(fragColor.rgb + fragDirect * lit, fragColor.a);
+        }
+        """;
+
+    private readonly int baseColorLoc, lightDirLoc, lightColorLoc, skyLoc, groundLoc, eyeLoc, rimLoc, unlitLoc, lightVpLoc, shadowMapLoc;
+
+    public LitShader(bool shadowed = false)
+    {
+        Shadowed = shadowed;
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, shadowed ? ShadowedFragmentSource : FragmentSource);
+        lightVpLoc = Raylib.GetShaderLocation(Shader, "lightVP");
+        shadowMapLoc = Raylib.GetShaderLocation(Shader, "shadowMap");
+        baseColorLoc = Raylib.GetShaderLocation(Shader, "baseColor");
+        lightDirLoc = Raylib.GetShaderLocation(Shader, "lightDir");
+        lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
+        skyLoc = Raylib.GetShaderLocation(Shader, "skyAmbient");
+        groundLoc = Raylib.GetShaderLocation(Shader, "groundAmbient");
+        eyeLoc = Raylib.GetShaderLocation(Shader, "eye");
+        rimLoc = Raylib.GetShaderLocation(Shader, "rim");
+        unlitLoc = Raylib.GetShaderLocation(Shader, "unlit");
+        DrawMaterial = Raylib.LoadMaterialDefault();
+        DrawMaterial.Shader = Shader;
+    }
+
+    public Shader Shader { get; }
+    public bool Shadowed { get; }
+
+    /// <summary>Where the shadow map's light sees each point, and the texture slot holding its depth.</summary>
+    public void SetShadow(Matrix4x4 lightViewProjection, int textureSlot)
+    {
+        Raylib.SetShaderValueMatrix(Shader, lightVpLoc, lightViewProjection);
+        if (shadowMapLoc >= 0) Raylib.SetShaderValue(Shader, shadowMapLoc, textureSlot, ShaderUniformDataType.Int);
+    }
+
+    /// <summary>The raylib material every mesh is drawn with; colours come from our own uniforms.</summary>
+    public Raylib_cs.Material DrawMaterial;
+
+    /// <summary>Sets the scene's light (in game space); without a light, a soft default from above.</summary>
+    public void SetLight(Light? light, Vector3 eyeGame)
+    {
+        Vector3 dir = light != null ? light.Direction : Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
+        Vector3 color = light != null ? Rgb(light.Color) * Math.Max(0f, light.Intensity) : new Vector3(0.9f);
+        Vector3 sky = light != null ? Rgb(light.SkyAmbient) : new Vector3(0.6f, 0.68f, 0.8f);
+        Vector3 ground = light != null ? Rgb(light.GroundAmbient) : new Vector3(0.4f, 0.36f, 0.32f);
+        dir = dir.LengthSquared() > 1e-12f ? Vector3.Normalize(dir) : -Vector3.UnitY;
+        Raylib.SetShaderValue(Shader, lightDirLoc, DrawSpace.Point(dir), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lightColorLoc, color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, skyLoc, sky, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, groundLoc, ground, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, eyeLoc, DrawSpace.Point(eyeGame), ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Reads the material now, so a colour change shows this very frame.</summary>
+    public void SetMaterial(SnackHeist.Engine.Material? material)
+    {
+        var c = material != null ? material.Color : SnackHeist.Engine.Color.White;
+        Raylib.SetShaderValue(Shader, baseColorLoc, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, rimLoc, material?.Rim ?? 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, unlitLoc, material is { Unlit: true } ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    private static Vector3 Rgb(SnackHeist.Engine.Color c) => new(c.R, c.G, c.B);
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

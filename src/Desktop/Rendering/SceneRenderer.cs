@@ -1,0 +1,188 @@
+using System.Numerics;
+using Raylib_cs;
+using SnackHeist.Engine;
+
+namespace SnackHeist.Desktop.Rendering;
+
+/// <summary>
+/// Draws the active scene: merged static geometry, then every other active mesh renderer, then
+/// blob shadows and particles blended on top. Nothing in here allocates once a scene is up.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly LitShader shader;
+    private readonly ShadowMap? shadowMap;
+    private readonly GpuMeshCache cache = new();
+    private readonly StaticBatch<GpuMesh> batch = new(static g => g.Upload());
+    private readonly List<MeshRenderer> renderers = new();
+    private readonly List<ParticleEffect> effects = new();
+    private readonly RenderSettings settings;
+    private Scene? scene;
+    private Light? light;
+
+    public SceneRenderer(RenderSettings settings, TextWriter? log = null)
+    {
+        this.settings = settings;
+        if (settings.ShadowMapSize > 0)
+        {
+            shadowMap = ShadowMap.TryCreate(settings.ShadowMapSize, out var problem);
+            if (problem != null) log?.WriteLine(problem);
+        }
+        shader = new LitShader(shadowed: shadowMap != null);
+    }
+
+    /// <summary>Draw calls of the last frame (merged parts plus single meshes), for the debug overlay.</summary>
+    public int DrawCalls { get; private set; }
+    public int StaticParts => batch.Parts.Count;
+    /// <summary>Meshes skipped last frame because they were wholly out of view.</summary>
+    public int Culled { get; private set; }
+    public int Particles { get; private set; }
+
+    public void Draw(int width, int height)
+    {
+        var active = Scenes.Active;
+        if (active == null) { Raylib.ClearBackground(Raylib_cs.Color.Black); return; }
+        if (!ReferenceEquals(active, scene)) OnSceneChanged(active);
+
+        renderers.Clear();
+        active.FindAll(renderers);
+        batch.Refresh();
+
+        var cam = Camera.Main;
+        if (cam == null) { Raylib.ClearBackground(Raylib_cs.Color.Black); DrawCalls = 0; return; }
+        if (!light.Alive() || !light!.IsActiveAndEnabled) light = active.FindFirst<Light>();
+
+        Vector3 eye = cam.Node.Position;
+        Quaternion rot = cam.Node.Rotation;
+        float aspect = (float)width / height;
+        int calls = 0;
+
+        if (shadowMap != null)
+        {
+            Vector3 lightDir = light != null ? light.Direction : -Vector3.UnitY;
+            shadowMap.Begin(ShadowFocus(eye, cam.Node.Forward), lightDir, ShadowReach);
+            calls += DrawMeshes(shadowMap.DepthMaterial, colour: false, seeThrough: false, frustum: null);
+            shadowMap.End(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        }
+
+        Raylib.ClearBackground(ToRaylib(cam.Background));
+        var frustum = ViewFrustum.For(eye, rot, cam.FieldOfView, aspect, cam.NearClip, cam.FarClip);
+        Begin3D(DrawSpace.View(eye, rot), DrawSpace.Projection(cam.FieldOfView, aspect, cam.NearClip, cam.FarClip));
+        if (!settings.BackfaceCulling) Rlgl.DisableBackfaceCulling();
+        shader.SetLight(light, eye);
+        if (shadowMap != null)
+        {
+            shader.SetShadow(shadowMap.LightViewProjection, ShadowMap.TextureSlot);
+            shadowMap.Bind();
+        }
+        calls += DrawMeshes(shader.DrawMaterial, colour: true, seeThrough: false, frustum);
+
+        // see-through things: drawn after the solid world, tested against its depth, never writing it
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        calls += DrawMeshes(shader.DrawMaterial, colour: true, seeThrough: true, frustum);
+        Rlgl.DisableBackfaceCulling();
+        BlobShadows.Draw(renderers);
+        effects.Clear();
+        active.FindAll(effects);
+        Particles = ParticleDrawer.Draw(effects, cam.Node.Right, cam.Node.Up);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+        DrawCalls = calls;
+    }
+
+    /// <summary>Half the side of the box the shadow map covers, in world units.</summary>
+    private const float ShadowReach = 18f;
+
+    /// <summary>Where the camera looks at the ground (y = 0), or a point ahead when it looks at the sky.</summary>
+    private static Vector3 ShadowFocus(Vector3 eye, Vector3 forward)
+    {
+        if (forward.Y < -0.05f)
+        {
+            float t = -eye.Y / forward.Y;
+            if (t > 0f && t < 60f) return eye + forward * t;
+        }
+        return eye + forward * 12f;
+    }
+
+    /// <summary>
+    /// Merged statics, then every other visible mesh, of one kind: solid, or see-through (a
+    /// material colour with alpha below 1, such as a fading object). Returns the draw calls made.
+    /// </summary>
+    private int DrawMeshes(Raylib_cs.Material material, bool colour, bool seeThrough, ViewFrustum? frustum)
+    {
+        int calls = 0, culled = 0;
+        var parts = batch.Parts;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            if (IsSeeThrough(parts[i].Material) != seeThrough) continue;
+            if (colour) shader.SetMaterial(parts[i].Material);
+            Raylib.DrawMesh(parts[i].Mesh.Native, material, Matrix4x4.Identity);
+            calls++;
+        }
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (batch.Contains(r) || r.Mesh == null || r.Mesh.Indices.Length == 0 || !r.IsActiveAndEnabled) continue;
+            if (IsSeeThrough(r.Material) != seeThrough) continue;
+            var world = r.Node.LocalToWorld;
+            if (frustum is { } f)
+            {
+                var (center, radius) = ViewFrustum.Bounds(r.Mesh.BoundsMin, r.Mesh.BoundsMax, world);
+                if (!f.Sees(center, radius)) { culled++; continue; }
+            }
+            var gpu = GpuMesh.For(r.Mesh, cache);
+            // a mirroring scale turns the mesh inside out, so cull nothing for it
+            bool mirrored = world.GetDeterminant() < 0f;
+            if (mirrored && settings.BackfaceCulling) Rlgl.DisableBackfaceCulling();
+            if (colour) shader.SetMaterial(r.Material);
+            Raylib.DrawMesh(gpu.Native, material, DrawSpace.Model(world));
+            if (mirrored && settings.BackfaceCulling) Rlgl.EnableBackfaceCulling();
+            calls++;
+        }
+        if (colour && !seeThrough) Culled = culled;
+        return calls;
+    }
+
+    private static bool IsSeeThrough(SnackHeist.Engine.Material? m) => m != null && m.Color.A < 0.999f;
+
+    private static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
+    {
+        // BeginMode3D with our own near and far planes; EndMode3D undoes it
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.EnableDepthTest();
+    }
+
+    private void OnSceneChanged(Scene active)
+    {
+        scene = active;
+        light = null;
+        renderers.Clear();
+        active.FindAll(renderers);
+        batch.Build(renderers);
+        // keep the uploads the new scene still uses (shared template meshes), free the rest
+        for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i].Mesh != null && !batch.Contains(renderers[i])) cache.Mark(renderers[i].Mesh);
+        cache.ReleaseUnmarked();
+    }
+
+    public static Raylib_cs.Color ToRaylib(SnackHeist.Engine.Color c)
+        => new(GpuMesh.ToByte(c.R), GpuMesh.ToByte(c.G), GpuMesh.ToByte(c.B), GpuMesh.ToByte(c.A));
+
+    public void Dispose()
+    {
+        batch.Dispose();
+        cache.Dispose();
+        shader.Dispose();
+        shadowMap?.Dispose();
+    }
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+using SnackHeist.Engine;
+using EngineMesh = SnackHeist.Engine.Mesh;
+
+namespace SnackHeist.Desktop.Rendering;
+
+/// <summary>
+/// The geometry of a scene's static objects merged per material when the scene loads, so the
+/// level costs a handful of draw calls. A static object that later moves, hides or changes its
+/// mesh leaves the batch (rebuilt once without it) and is drawn on its own from then on.
+/// </summary>
+/// <typeparam name="TMesh">the uploaded form of a merged mesh (the GPU copy in the window)</typeparam>
+public sealed class StaticBatch<TMesh> : IDisposable where TMesh : IDisposable
+{
+    private readonly Func<MergedGeometry, TMesh> upload;
+    private readonly List<Entry> entries = new();
+    private readonly List<Part> parts = new();
+    private readonly HashSet<MeshRenderer> members = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<MeshRenderer> evicted = new(ReferenceEqualityComparer.Instance);
+
+    private struct Entry
+    {
+        public MeshRenderer Renderer;
+        public EngineMesh Mesh;
+        public SnackHeist.Engine.Material Material;
+        public int NodeVersion;
+    }
+
+    /// <summary>One merged mesh and the material it is drawn with.</summary>
+    public readonly record struct Part(TMesh Mesh, SnackHeist.Engine.Material Material, int Members);
+
+    public StaticBatch(Func<MergedGeometry, TMesh> upload) => this.upload = upload;
+
+    public IReadOnlyList<Part> Parts => parts;
+    public int MemberCount => members.Count;
+
+    /// <summary>True when the renderer is drawn by the batch and must not be drawn on its own.</summary>
+    public bool Contains(MeshRenderer r) => members.Contains(r);
+
+    // a mesh that could never share a 16-bit index range is simply drawn on its own
+    private static bool TooBig(EngineMesh m) => m.Positions.Length > MergedGeometry.MaxVertices;
+
+    public static bool Qualifies(MeshRenderer r)
+        => r.Object.IsStatic && r.IsActiveAndEnabled && r.Mesh != null && r.Material != null && r.Mesh.Indices.Length > 0;
+
+    /// <summary>Builds the batch from the static renderers of a freshly loaded scene.</summary>
+    public void Build(List<MeshRenderer> renderers)
+    {
+        Clear();
+        evicted.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (Qualifies(r) && !TooBig(r.Mesh)) entries.Add(new Entry { Renderer = r, Mesh = r.Mesh, Material = r.Material, NodeVersion = r.Node.Version });
+        }
+        Merge();
+    }
+
+    /// <summary>Checks the members once a frame; returns true when the batch was rebuilt.</summary>
+    public bool Refresh()
+    {
+        bool changed = false;
+        for (int i = entries.Count - 1; i >= 0; i--)
+        {
+            var e = entries[i];
+            var r = e.Renderer;
+            bool same = r.IsActiveAndEnabled && r.Object.IsStatic && ReferenceEquals(r.Mesh, e.Mesh)
+                && ReferenceEquals(r.Material, e.Material) && r.Node.Version == e.NodeVersion;
+            if (same) continue;
+            evicted.Add(r);
+            entries.RemoveAt(i);
+            changed = true;
+        }
+        if (!changed) return false;
+        DisposeParts();
+        Merge();
+        return true;
+    }
+
+    /// <summary>A renderer that once left the batch is never merged again, so it cannot bounce in and out.</summary>
+    public bool WasEvicted(MeshRenderer r) => evicted.Contains(r);
+
+    private void Merge()
+    {
+        members.Clear();
+        for (int i = 0; i < entries.Count; i++) members.Add(entries[i].Renderer);
+        var done = new HashSet<SnackHeist.Engine.Material>(ReferenceEqualityComparer.Instance);
+        var builder = new MergedGeometry();
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var material = entries[i].Material;
+            if (!done.Add(material)) continue;
+            builder.Clear();
+            int inPart = 0;
+            for (int j = i; j < entries.Count; j++)
+            {
+                if (!ReferenceEquals(entries[j].Material, material)) continue;
+                if (!builder.Fits(entries[j].Mesh)) { Flush(builder, material, inPart); inPart = 0; }
+                builder.Add(entries[j].Mesh, entries[j].Renderer.Node.LocalToWorld);
+                inPart++;
+            }
+            Flush(builder, material, inPart);
+        }
+    }
+
+    private void Flush(MergedGeometry g, SnackHeist.Engine.Material material, int members)
+    {
+        if (g.IndexCount == 0) return;
+        parts.Add(new Part(upload(g), material, members));
+        g.Clear();
+    }
+
+    private void DisposeParts()
+    {
+        foreach (var p in parts) p.Mesh.Dispose();
+        parts.Clear();
+    }
+
+    public void Clear()
+    {
+        DisposeParts();
+        entries.Clear();
+        members.Clear();
+    }
+
+    public void Dispose() => Clear();
+}
+
+/// <summary>Meshes baked into world space and appended into one vertex list (at most 65 535 vertices).</summary>
+public sealed class MergedGeometry
+{
+    public const int MaxVertices = ushort.MaxValue;
+    private readonly List<Vector3> positions = new();
+    private readonly List<Vector3> normals = new();
+    private readonly List<SnackHeist.Engine.Color> colors = new();
+    private readonly List<ushort> indices = new();
+
+    public int VertexCount => positions.Count;
+    public int IndexCount => indices.Count;
+    public IReadOnlyList<Vector3> Positions => positions;
+    public IReadOnlyList<Vector3> Normals => normals;
+    public IReadOnlyList<ushort> Indices => indices;
+
+    public bool Fits(EngineMesh mesh) => positions.Count + mesh.Positions.Length <= MaxVertices;
+
+    public void Add(EngineMesh mesh, Matrix4x4 toWorld)
+    {
+        if (mesh.Positions.Length > MaxVertices) throw new ArgumentException($"mesh '{mesh.Name}' has too many vertices to merge");
+        // normals follow the inverse transpose so a squashed box still lights correctly
+        Matrix4x4 normalMatrix = Matrix4x4.Invert(toWorld, out var inv) ? Matrix4x4.Transpose(inv) : Matrix4x4.Identity;
+        // a mirroring scale turns triangles inside out; swap the winding back
+        bool mirrored = toWorld.GetDeterminant() < 0f;
+        int baseIndex = positions.Count;
+        for (int i = 0; i < mesh.Positions.Length; i++)
+        {
+            positions.Add(Vector3.Transform(mesh.Positions[i], toWorld));
+            Vector3 n = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
+            normals.Add(n.LengthSquared() > 1e-20f ? Vector3.Normalize(n) : Vector3.UnitY);
+            colors.Add(mesh.Colors[i]);
+        }
+        var src = mesh.Indices;
+        for (int t = 0; t + 2 < src.Length; t += 3)
+        {
+            indices.Add((ushort)(baseIndex + src[t]));
+            indices.Add((ushort)(baseIndex + src[mirrored ? t + 2 : t + 1]));
+            indices.Add((ushort)(baseIndex + src[mirrored ? t + 1 : t + 2]));
+        }
+    }
+
+    public GpuMesh Upload()
+        => GpuMesh.Upload(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(positions), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(normals),
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(colors), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(indices));
+
+    public void Clear() { positions.Clear(); normals.Clear(); colors.Clear(); indices.Clear(); }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using SnackHeist.Desktop.Rendering;
+using SnackHeist.Engine;
+using SnackHeist.Host;
+
+namespace SnackHeist.Tests.Desktop;
+
+public class StaticBatchTests
+{
+    private const int ProbeScene = 991;
+
+    private sealed class FakeMesh(int vertices) : IDisposable
+    {
+        public int Vertices { get; } = vertices;
+        public bool Disposed { get; private set; }
+        public void Dispose() => Disposed = true;
+    }
+
+    private static readonly Mesh Cube = new MeshBuilder().Box(Vector3.Zero, Vector3.One, Color.White).Build("cube");
+
+    /// <summary>Three static cubes in "wood", one in "stone", one cube that moves, and a hidden static one.</summary>
+    private static (List<MeshRenderer> All, Material Wood, Material Stone) Level()
+    {
+        var host = new HeadlessHost();
+        var wood = new Material("wood", Color.White);
+        var stone = new Material("stone", Color.White);
+        Scenes.Register(ProbeScene, "batch probe", _ =>
+        {
+            for (int i = 0; i < 3; i++) Place($"wood{i}", new Vector3(i * 2, 0, 0), wood, isStatic: true);
+            Place("stone", new Vector3(0, 0, 5), stone, isStatic: true);
+            Place("mover", new Vector3(0, 1, 0), wood, isStatic: false);
+            Place("hidden", new Vector3(9, 0, 0), wood, isStatic: true).SetActive(false);
+        });
+        host.Load(ProbeScene);
+        Scenes.Unregister(ProbeScene);
+        var all = new List<MeshRenderer>();
+        host.Scene.FindAll(all, includeInactive: true);
+        return (all, wood, stone);
+    }
+
+    private static SceneObject Place(string name, Vector3 at, Material m, bool isStatic)
+    {
+        var o = new SceneObject(name) { IsStatic = isStatic };
+        o.Node.Position = at;
+        o.AddComponent(new MeshRenderer(Cube, m));
+        return o;
+    }
+
+    private static MeshRenderer Named(List<MeshRenderer> all, string name) => all.Single(r => r.Object.Name == name);
+
+    [Fact]
+    public void MergesActiveStaticMeshesPerMaterial()
+    {
+        var (all, wood, stone) = Level();
+        var batch = new StaticBatch<FakeMesh>(g => new FakeMesh(g.VertexCount));
+        batch.Build(all);
+
+        Assert.Equal(2, batch.Parts.Count);
+        var woodPart = batch.Parts.Single(p => p.Material == wood);
+        Assert.Equal(3, woodPart.Members);
+        Assert.Equal(3 * Cube.Positions.Length, woodPart.Mesh.Vertices);
+        Assert.Equal(1, batch.Parts.Single(p => p.Material == stone).Members);
+        Assert.False(batch.Contains(Named(all, "mover")));
+        Assert.False(batch.Contains(Named(all, "hidden")));
+        Assert.False(batch.Refresh());
+    }
+
+    public static TheoryData<string> Changes => new() { "move", "hide", "swap mesh", "swap material", "no longer static", "destroy" };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void AChangedMemberLeavesTheBatchForGood(string change)
+    {
+        var (all, wood, stone) = Level();
+        var batch = new StaticBatch<FakeMesh>(g => new FakeMesh(g.VertexCount));
+        batch.Build(all);
+        var oldWood = batch.Parts.Single(p => p.Material == wood).Mesh;
+        var r = Named(all, "wood1");
+
+        switch (change)
+        {
+            case "move": r.Node.Position += Vector3.UnitY; break;
+            case "hide": r.Object.SetActive(false); break;
+            case "swap mesh": r.Mesh = new MeshBuilder().Sphere(Vector3.Zero, 0.5f, Color.White).Build("ball"); break;
+            case "swap material": r.Material = stone; break;
+            case "no longer static": r.Object.IsStatic = false; break;
+            case "destroy": SceneObject.Destroy(r.Object); break;
+        }
+
+        Assert.True(batch.Refresh());
+        Assert.False(batch.Contains(r));
+        Assert.True(batch.WasEvicted(r));
+        Assert.True(oldWood.Disposed);
+        Assert.Equal(2, batch.Parts.Single(p => p.Material == wood).Members);
+
+        // putting it back does not bring it back: it would bounce in and out every time
+        if (change == "move") r.Node.Position -= Vector3.UnitY;
+        if (change == "hide") r.Object.SetActive(true);
+        Assert.False(batch.Refresh());
+        Assert.False(batch.Contains(r));
+    }
+
+    [Fact]
+    public void SplitsAMaterialThatOutgrowsSixteenBitIndices()
+    {
+        var b = new MeshBuilder();
+        for (int i = 0; i < 500; i++) b.Box(new Vector3(i, 0, 0), Vector3.One, Color.White);
+        var big = b.Build("big"); // 18 000 vertices: three fit in one part
+        new HeadlessHost();
+        var m = new Material("m", Color.White);
+        Scenes.Register(ProbeScene, "big", _ =>
+        {
+            for (int i = 0; i < 5; i++) new SceneObject($"big{i}") { IsStatic = true }.AddComponent(new MeshRenderer(big, m));
+        });
+        var scene = Runtime.LoadNow(ProbeScene);
+        Scenes.Unregister(ProbeScene);
+        var all = new List<MeshRenderer>();
+        scene.FindAll(all);
+        var batch = new StaticBatch<FakeMesh>(g => new FakeMesh(g.VertexCount));
+        batch.Build(all);
+        Assert.Equal(new[] { 3, 2 }, batch.Parts.Select(p => p.Members));
+        Assert.All(batch.Parts, p => Assert.True(p.Mesh.Vertices <= MergedGeometry.MaxVertices));
+    }
+}
