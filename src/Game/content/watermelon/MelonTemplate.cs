@@ -13,6 +13,8 @@ public static class MelonTemplate
     public const string Path = WaterMelonLevelManager.MelonTemplate;
     public const float Radius = 0.3f;
     public const float PieceMass = 0.5f;
+    /// <summary>A burst twists each light piece hard; capped, they tumble a few turns a second instead of tearing through the field.</summary>
+    public const float PieceSpinCap = 14f;
 
     private static readonly Color Rind = Color.Hex("3F8F3A"), Stripe = Color.Hex("1F5A24"), Pale = Color.Hex("CFE6A0"),
         Flesh = Color.Hex("E8414B"), Seed = Color.Hex("2A1A14");
@@ -25,8 +27,8 @@ public static class MelonTemplate
     /// <summary>Where the pieces sit inside the melon: rind shells on four sides, chunks in the middle.</summary>
     private static readonly (bool rind, Vector3 at, float yaw)[] Pieces =
     [
-        (true, new(0.17f, 0, 0), 90), (true, new(-0.17f, 0, 0), -90), (true, new(0, 0, 0.17f), 0), (true, new(0, 0, -0.17f), 180),
-        (false, new(0.07f, 0.12f, 0.07f), 20), (false, new(-0.07f, 0.12f, -0.07f), 110), (false, new(0.07f, -0.1f, -0.07f), 200), (false, new(-0.07f, -0.1f, 0.07f), 290),
+        (true, new(0.2f, 0, 0), 90), (true, new(-0.2f, 0, 0), -90), (true, new(0, 0, 0.2f), 0), (true, new(0, 0, -0.2f), 180),
+        (false, new(0.06f, 0.08f, 0.06f), 20), (false, new(-0.06f, 0.08f, -0.06f), 110), (false, new(0.06f, -0.08f, -0.06f), 200), (false, new(-0.06f, -0.08f, 0.06f), 290),
     ];
 
     public static SceneObject Build()
@@ -45,9 +47,12 @@ public static class MelonTemplate
             piece.Node.LocalRotation = Mathx.Euler(0, yaw, 0);
             piece.AddComponent(new MeshRenderer(rind ? shell.Value : chunk.Value, material));
             piece.AddComponent(rind
-                ? new BoxCollider { Size = new Vector3(0.34f, 0.34f, 0.1f) }
-                : new BoxCollider { Size = new Vector3(0.16f, 0.14f, 0.16f) });
-            parts[i] = piece.AddComponent(new Rigidbody { Mass = PieceMass, Friction = 0.8f, AngularDamping = 0.6f, LinearDamping = 0.2f });
+                ? new BoxCollider { Size = new Vector3(0.3f, 0.3f, 0.08f) }
+                : new BoxCollider { Size = new Vector3(0.12f, 0.12f, 0.12f) });
+            parts[i] = piece.AddComponent(new Rigidbody
+            {
+                Mass = PieceMass, Friction = 0.8f, AngularDamping = 0.6f, LinearDamping = 0.2f, MaxAngularVelocity = PieceSpinCap,
+            });
         }
         root.AddComponent(new WaterMelonControl { parts = parts });
         return root;
