@@ -22,8 +22,11 @@ public sealed class WatermelonScene : IContentModule
     /// <summary>Height of the thrower's node above his feet: melons leave from there, above his head.</summary>
     public const float ReleaseHeight = 2.2f;
     public static readonly Vector3 CartStart = new(0, 0, 1.5f);
-    /// <summary>Units per second on each axis: a near, short throw needs a quick dash from the middle.</summary>
-    public const float CartSpeed = 5f;
+    /// <summary>
+    /// Units per second on each axis. From the start every throw is in reach of a player who sets
+    /// off within half a second; the near, short throws are missed by one who waits much longer.
+    /// </summary>
+    public const float CartSpeed = 4f;
     /// <summary>The cart's nose stops some 3 units short of the farmer, yet reaches the nearest landings.</summary>
     public const float CartZLimit = 4.5f;
 
