@@ -77,7 +77,7 @@ public static class CartProp
         Color wood = Color.Hex("8A5A32"), iron = Color.Hex("4A4E55");
         var mb = new MeshBuilder();
         var sideways = Mathx.Euler(0, 0, 90);
-        mb.Cylinder(new Vector3(-0.8f, 0.35f, 0.4f), 0.04f, 0.04f, 1.6f, iron, 6, sideways);
+        mb.Cylinder(new Vector3(0.8f, 0.35f, 0.4f), 0.04f, 0.04f, 1.6f, iron, 6, sideways); // turned on its side it reaches from +x to -x
         for (int i = -1; i <= 1; i += 2)
         {
             mb.Cylinder(new Vector3(i * 0.72f, 0.35f, 0.4f), 0.35f, 0.35f, 0.08f, iron, 14, Mathx.Euler(0, 0, i * 90));

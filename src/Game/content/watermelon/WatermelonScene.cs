@@ -126,16 +126,29 @@ public sealed class WatermelonScene : IContentModule
     // the trodden earth where the cart runs, with a few tufts of grass along its edges
     private static Mesh LaneMesh()
     {
-        Color soil = Color.Hex("B9925E"), dark = Color.Hex("9C7A4C"), tuft = Color.Hex("6FA34A");
+        Color soil = Color.Hex("B9925E"), dark = Color.Hex("B08655"), tuft = Color.Hex("6FA34A");
         var mb = new MeshBuilder();
         mb.Box(new Vector3(0, 0.005f, 1.5f), new Vector3(9, 0.01f, 13), soil);
-        for (int i = 0; i < 6; i++) mb.Box(new Vector3(-3.2f + i * 1.3f, 0.012f, 1.5f), new Vector3(0.12f, 0.01f, 12.5f), dark);
+        // worn patches and pebbles, scattered the same way every time
+        for (int i = 0; i < 18; i++)
+        {
+            float x = -4f + 8f * Hash(i), z = -4.5f + 12.5f * Hash(i + 100);
+            mb.Box(new Vector3(x, 0.011f, z), new Vector3(0.9f, 0.01f, 0.5f), dark, Mathx.Euler(0, i * 47f, 0));
+            mb.Sphere(new Vector3(-x * 0.8f, 0.02f, z + 0.6f), new Vector3(0.09f, 0.05f, 0.07f), Color.Hex("9A9488"), 5, 3);
+        }
         for (int i = 0; i < 14; i++)
         {
             float side = i % 2 == 0 ? -4.6f : 4.6f, z = -4.5f + i * 0.95f;
             mb.Cone(new Vector3(side + 0.2f * MathF.Sin(i * 2.3f), 0, z), 0.14f, 0.3f, tuft, 5);
         }
         return mb.Build("melon lane");
+    }
+
+    /// <summary>A fixed scatter in [0, 1) per index.</summary>
+    private static float Hash(int i)
+    {
+        float v = MathF.Sin(i * 12.9898f) * 43758.547f;
+        return v - MathF.Floor(v);
     }
 
     // posts and two rails around the field, open at the camera's side
