@@ -63,12 +63,13 @@ public class WaterMelonControlTests
         Assert.True(turned > 0.5f * expected && turned < 1.5f * expected + 0.1f, $"turned {turned}° for a spin of {expected}°");
     }
 
-    public enum Outcome { Nothing, Caught, Burst }
+    public enum Outcome { Nothing, Caught, Burst, CaughtThenBurst }
 
     [Theory]
     [InlineData("Cart", "Untagged", true, Outcome.Caught)]
     [InlineData("Cart", "Player", true, Outcome.Caught)]
     [InlineData("Field", "Ground", true, Outcome.Burst)]
+    [InlineData("Cart", "Ground", true, Outcome.CaughtThenBurst)]
     [InlineData("Cart", "Untagged", false, Outcome.Nothing)]
     [InlineData("Field", "Ground", false, Outcome.Nothing)]
     [InlineData("cart", "Untagged", true, Outcome.Nothing)]
@@ -94,28 +95,26 @@ public class WaterMelonControlTests
         melon.OnTriggerEnter(box);
 
         bool landed = outcome != Outcome.Nothing;
+        bool caught = outcome is Outcome.Caught or Outcome.CaughtThenBurst;
+        bool burst = outcome is Outcome.Burst or Outcome.CaughtThenBurst;
+        int landings = outcome == Outcome.CaughtThenBurst ? 2 : landed ? 1 : 0;
         Assert.Equal(thrown && !landed, melon.throwed);
         Assert.Equal(!landed, melon.Object.ActiveSelf);
-        Assert.Equal(outcome == Outcome.Caught ? 2 : 1, probes[2].Enables);
+        Assert.Equal(caught ? 2 : 1, probes[2].Enables);
         Assert.Equal(1, probes[0].Enables);
-        Assert.Equal(outcome == Outcome.Burst, melon.poofParticle.ActiveSelf);
-        Assert.All(melon.parts, p => Assert.Equal(outcome == Outcome.Burst, p.Object.ActiveSelf));
-        // the flat shake moves the camera by exactly its intensity on every axis
-        Vector3 camera = outcome switch
-        {
-            Outcome.Caught => new Vector3(WaterMelonControl.CatchShake),
-            Outcome.Burst => new Vector3(WaterMelonControl.BurstShake),
-            _ => camBefore,
-        };
+        Assert.Equal(burst, melon.poofParticle.ActiveSelf);
+        Assert.All(melon.parts, p => Assert.Equal(burst, p.Object.ActiveSelf));
+        // the flat shake moves the camera by exactly its intensity on every axis; the later shake shows
+        Vector3 camera = burst ? new Vector3(WaterMelonControl.BurstShake) : caught ? new Vector3(WaterMelonControl.CatchShake) : camBefore;
         Assert.Equal(camera, fx.CameraNode.LocalPosition);
-        if (outcome == Outcome.Burst) Assert.Equal(at, melon.poofParticle.Node.Position);
+        if (burst) Assert.Equal(at, melon.poofParticle.Node.Position);
 
         // each landing asks for the win once; a melon that is down asks nothing more
         melon.OnTriggerEnter(box);
         melon.rgBody.IsKinematic = true; // one still in flight hangs where it is, clear of the real cart and field
         fx.Host.StepSeconds(1.6f);
-        Assert.Equal(landed ? 1 : 0, fx.Manager.FinishRuns);
-        Assert.Equal(landed ? 1 : 0, fx.Count("melonCaught") + fx.Count("melonBurst"));
+        Assert.Equal(landings, fx.Manager.FinishRuns);
+        Assert.Equal(landings, fx.Count("melonCaught") + fx.Count("melonBurst"));
     }
 
     [Fact]
