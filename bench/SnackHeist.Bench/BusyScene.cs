@@ -53,7 +53,15 @@ public static class BusyScene
     {
         public int passes;
         public override void OnCreate() => StartRoutine(Loop());
-        private IEnumerator Loop() { while (true) { passes++; Passes++; yield return null; } }
+        private IEnumerator Loop()
+        {
+            while (true)
+            {
+                passes++; Passes++;
+                yield return null;
+                yield return Wait.Seconds(0.05f);
+            }
+        }
     }
 
     private sealed class Blinker : Behaviour

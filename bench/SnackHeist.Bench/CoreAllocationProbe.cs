@@ -5,7 +5,7 @@ namespace SnackHeist.Bench;
 
 /// <summary>
 /// Bytes the frame loop allocates per frame in steady state, measured on the game thread
-/// after a warm-up: a headless run of the showcase scene with the joystick moving, and a busy
+/// after a warm-up: headless runs of the start-up scene (into the stealth level) and the character showcase with the joystick moving, and a busy
 /// scene that keeps every step of the loop working, and one whose bodies keep touching.
 /// </summary>
 public static class CoreAllocationProbe
@@ -15,7 +15,8 @@ public static class CoreAllocationProbe
 
     public static int Run(TextWriter output)
     {
-        long showcase = Measure(0, output);
+        long startup = Measure(0, output);
+        long showcase = Measure(SnackHeist.Game.Content.Characters.CharacterShowcaseScene.BuildIndex, output);
         BusyScene.Register();
         long busy = Measure(BusyScene.BuildIndex, output);
         output.WriteLine($"core-alloc: the busy scene ran {BusyScene.Work}");
@@ -23,7 +24,7 @@ public static class CoreAllocationProbe
         long physics = Measure(PhysicsBusyScene.BuildIndex, output);
         output.WriteLine($"core-alloc: the physics scene had {PhysicsBusyScene.Work}");
         long replay = MeasureReplay(output);
-        return showcase == 0 && busy == 0 && physics == 0 && replay == 0 ? 0 : 1;
+        return startup == 0 && showcase == 0 && busy == 0 && physics == 0 && replay == 0 ? 0 : 1;
     }
 
     /// <summary>The same showcase run driven the way --headless --replay drives it.</summary>
@@ -57,7 +58,8 @@ public static class CoreAllocationProbe
         for (int i = 0; i < MeasuredFrames; i++) Frame(host, WarmupFrames + i);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        output.WriteLine($"core-alloc: {MeasuredFrames} frames of scene {buildIndex} ({Scenes.NameOf(buildIndex)}, {host.Scene.ComponentCount} components) allocated {bytes} bytes ({(double)bytes / MeasuredFrames:0.##} per frame)");
+        var at = host.Scene; // the start-up scene hands over to the stealth level
+        output.WriteLine($"core-alloc: {MeasuredFrames} frames from scene {buildIndex}, measured in scene {at.BuildIndex} ({at.Name}, {at.ComponentCount} components), allocated {bytes} bytes ({(double)bytes / MeasuredFrames:0.##} per frame)");
         return bytes;
     }
 

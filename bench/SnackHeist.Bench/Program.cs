@@ -8,12 +8,13 @@ public static class Program
         switch (what)
         {
             case "core-alloc": return CoreAllocationProbe.Run(Console.Out);
+            case "core-time": return CoreFrameTimeProbe.Run(Console.Out);
             case "anim": return AnimationBench.Run(Console.Out);
             case "effects": return EffectsBench.Run(args);
             case "physics": return PhysicsBench.Run();
             case "stealth": return StealthBench.Run(args);
             default:
-                Console.WriteLine("usage: SnackHeist.Bench core-alloc | anim | effects [frames] | physics | stealth [frames]");
+                Console.WriteLine("usage: SnackHeist.Bench core-alloc | core-time | anim | effects [frames] | physics | stealth [frames]");
                 return what == "help" ? 0 : 2;
         }
     }

@@ -41,7 +41,7 @@ public sealed class WindowApp
     {
         if (options.Screenshot != null && options.Frames == null) options.Frames = DefaultScreenshotFrames;
         Runtime.StrictErrors = false;
-        Runtime.ErrorSink = message => stderr.WriteLine(message);
+        Runtime.ErrorSink = Report;
         Screen.SetSize(options.Width, options.Height);
 
         GameSession session;
@@ -79,9 +79,16 @@ public sealed class WindowApp
 
         while (!Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) break;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
-            if (Raylib.IsKeyPressed(KeyboardKey.P)) paused = !paused;
+            // read presses from the key queue: a tap shorter than a frame still counts
+            bool quit = false;
+            for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            {
+                if (key == (int)KeyboardKey.Escape) quit = true;
+                else if (key == (int)KeyboardKey.F11) Raylib.ToggleFullscreen();
+                else if (key == (int)KeyboardKey.P) paused = !paused;
+                else if (key == (int)KeyboardKey.F3) debug = !debug;
+            }
+            if (quit) break;
             ApplyFrameRate();
 
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
@@ -103,7 +110,8 @@ public sealed class WindowApp
             Raylib.BeginDrawing();
             if (drawable)
             {
-                renderer.Draw(width, height);
+                try { renderer.Draw(width, height); }
+                catch (Exception e) { ReportFault(e); renderer.Recover(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()); }
                 hud.DrawLabels(SnackHeist.Engine.Hud.Items, width, height);
                 hud.DrawJoystick(devices.Joystick, height);
                 if (paused) hud.DrawPaused(width, height);
@@ -125,6 +133,8 @@ public sealed class WindowApp
                 catch (Exception e) { ReportFault(e); }
             }
             if (last) break;
+            // a minimised window draws nothing; don't spin the processor meanwhile
+            if (!drawable) Raylib.WaitTime(0.02);
         }
         Bench?.Report(stdout);
         allocations?.Report(stderr);
@@ -155,5 +165,16 @@ public sealed class WindowApp
     }
 
     // the window never dies of a game fault: the player sees the next frame, the log gets the error
-    private void ReportFault(Exception e) => stderr.WriteLine($"frame {Clock.Frame}: {e.GetType().Name}: {e.Message}");
+    private void ReportFault(Exception e) => Report($"frame {Clock.Frame}: {e.GetType().Name}: {e.Message}");
+
+    /// <summary>The first errors in full, then only every thousandth, so a fault repeating each frame cannot flood the log.</summary>
+    private void Report(string message)
+    {
+        errors++;
+        if (errors <= ErrorsInFull) stderr.WriteLine(message);
+        else if (errors % 1000 == 0) stderr.WriteLine($"{errors} errors so far; the latest: {message}");
+    }
+
+    private const int ErrorsInFull = 20;
+    private long errors;
 }

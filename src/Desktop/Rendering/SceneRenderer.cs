@@ -148,6 +148,15 @@ public sealed class SceneRenderer : IDisposable
 
     private static bool IsSeeThrough(SnackHeist.Engine.Material? m) => m != null && m.Color.A < 0.999f;
 
+    /// <summary>Puts the GL state back after a draw that failed half-way, so the HUD and the next frame draw normally.</summary>
+    public void Recover(int renderWidth, int renderHeight)
+    {
+        shadowMap?.Abandon(renderWidth, renderHeight);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+    }
+
     private static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
     {
         // BeginMode3D with our own near and far planes; EndMode3D undoes it

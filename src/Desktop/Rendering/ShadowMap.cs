@@ -96,6 +96,13 @@ public sealed class ShadowMap : IDisposable
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
     }
 
+    /// <summary>Leaves the depth pass whatever state it was left in (after a failed frame).</summary>
+    public void Abandon(int screenWidth, int screenHeight)
+    {
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+    }
+
     /// <summary>Binds the depth texture for the main pass.</summary>
     public void Bind()
     {

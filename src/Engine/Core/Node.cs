@@ -110,6 +110,8 @@ public sealed class Node
     public void SetParent(Node? parent, bool keepWorldPose = true)
     {
         if (parent == Parent) return;
+        if (parent != null && !parent.Object.IsLive) throw new InvalidOperationException($"'{Name}' cannot become a child of the destroyed '{parent.Name}'");
+        if (parent != null && parent.Object.Scene != Object.Scene) throw new InvalidOperationException($"'{Name}' and '{parent.Name}' belong to different scenes");
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'");
         Vector3 pos = Position; Quaternion rot = Rotation; Vector3 scale = LossyScale;

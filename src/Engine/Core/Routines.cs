@@ -10,7 +10,17 @@ public sealed class WaitSeconds(float seconds)
 
 public static class Wait
 {
-    public static WaitSeconds Seconds(float seconds) => new(seconds);
+    // waits are immutable, so the common fixed delays are shared and a looping routine allocates nothing
+    private const int MaxShared = 64;
+    private static readonly Dictionary<float, WaitSeconds> shared = new();
+
+    public static WaitSeconds Seconds(float seconds)
+    {
+        if (shared.TryGetValue(seconds, out var w)) return w;
+        w = new WaitSeconds(seconds);
+        if (shared.Count < MaxShared && float.IsFinite(seconds)) shared[seconds] = w;
+        return w;
+    }
 }
 
 /// <summary>A running timed routine.</summary>

@@ -10,6 +10,10 @@ public static class HudState
 
     private static int layout;
     private static string text = "";
+    private static readonly HudText levelLabel = new() { Position = new(0.025f, 0.97f), Size = 30f, Align = HudAlign.Left };
+
+    /// <summary>The label the window draws; the level loader shows it while its scene lives.</summary>
+    public static HudText LevelLabel => levelLabel;
 
     /// <summary>The stealth layout last spawned; 0 before any.</summary>
     public static int Layout
@@ -21,6 +25,7 @@ public static class HudState
             layout = value;
             // built once per layout so drawing the label every frame costs nothing
             text = value > 0 ? "Level " + value.ToString(CultureInfo.InvariantCulture) : "";
+            levelLabel.Text = text;
         }
     }
 

@@ -27,6 +27,10 @@ public sealed class LevelManager : Behaviour
         int n = LevelChoice.Resolve(gameData);
         Templates.Spawn(LevelChoice.PathOf(n));
         Hud.HudState.Layout = n;
+        SnackHeist.Engine.Hud.Add(Hud.HudState.LevelLabel);
         Trace.Emit("layoutSpawned", "layout", n);
     }
+
+    // the label belongs to the stealth scene and goes with it
+    public override void OnDestroy() => SnackHeist.Engine.Hud.Remove(Hud.HudState.LevelLabel);
 }

@@ -58,6 +58,28 @@ public class LifecycleTests
         Assert.Equal(2, TestWorld.Log.Count(l => l == "Leaf.start"));
     }
 
+    private sealed class RecordsPose : Behaviour
+    {
+        public System.Numerics.Vector3 createdAt;
+        public override void OnCreate() => createdAt = Node.Position;
+    }
+
+    [Fact]
+    public void A_copy_spawned_at_a_pose_is_placed_before_its_components_are_created()
+    {
+        TestWorld.Start();
+        Templates.Register("Test/Placed", () => new SceneObject("Placed").AddComponent<RecordsPose>().Object);
+        var at = new System.Numerics.Vector3(4, 0, -2);
+
+        var copy = Templates.Spawn("Test/Placed", at, Mathx.Euler(0, 90, 0));
+        Assert.Equal(at, copy.GetComponent<RecordsPose>()!.createdAt);
+        VectorAssert.Near(System.Numerics.Vector3.UnitX, copy.Node.Forward);
+        var typed = Templates.Spawn<RecordsPose>("Test/Placed");
+        Assert.NotSame(copy, typed.Object);
+        var e = Assert.Throws<ContentException>(() => Templates.Spawn<Camera>("Test/Placed"));
+        Assert.Contains("Test/Placed", e.Message);
+    }
+
     [Fact]
     public void An_unknown_template_path_is_a_content_error_naming_the_path()
     {

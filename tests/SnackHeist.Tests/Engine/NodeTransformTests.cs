@@ -239,7 +239,7 @@ public class NodeTransformTests
     }
 
     [Fact]
-    public void A_node_cannot_become_a_child_of_its_own_descendant_and_moving_a_parent_bumps_the_child_version()
+    public void A_node_cannot_become_a_child_of_its_own_descendant_or_of_a_destroyed_node_and_moving_a_parent_bumps_the_child_version()
     {
         TestWorld.Start();
         var a = new SceneObject("A").Node;
@@ -247,6 +247,10 @@ public class NodeTransformTests
         var c = new SceneObject("C", b).Node;
         Assert.Throws<InvalidOperationException>(() => a.SetParent(c));
         Assert.Same(a, b.Parent);
+        var gone = new SceneObject("Gone").Node;
+        SceneObject.Destroy(gone.Object);
+        Assert.Throws<InvalidOperationException>(() => c.SetParent(gone));
+        Assert.Same(b, c.Parent);
 
         int v = c.Version;
         a.Position = new Vector3(1, 0, 0);

@@ -65,6 +65,31 @@ public class RoutineTests
         Assert.Equal(0, host.Scene.RunningRoutines);
     }
 
+    private sealed class Pulser : Behaviour
+    {
+        public int pulses;
+        public IEnumerator Pulse()
+        {
+            while (true)
+            {
+                pulses++;
+                yield return Wait.Seconds(0.25f);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_routine_that_keeps_waiting_the_same_time_pulses_on_time_with_one_shared_wait()
+    {
+        var host = TestWorld.Start();
+        var p = new SceneObject("P").AddComponent<Pulser>();
+        p.StartRoutine(p.Pulse());
+        host.Step(48);
+        Assert.Equal(1 + 48 / 2, p.pulses);
+        // the bench's allocation probe counts on this
+        Assert.Same(Wait.Seconds(0.25f), Wait.Seconds(0.25f));
+    }
+
     public static TheoryData<string> Stops => new() { "object deactivated", "parent deactivated", "object destroyed", "component destroyed", "stop all", "stop one" };
 
     [Theory]

@@ -15,10 +15,13 @@ public static class FlowFixtures
     public static HeadlessHost EmptyWorld(int seed = 0)
     {
         var host = new HeadlessHost(seed);
-        Scenes.Register(EmptyScene, "Empty", static _ => { });
+        RegisterEmptyScene();
         host.Load(EmptyScene);
         return host;
     }
+
+    /// <summary>Makes the empty scene loadable, for tests that only send the game there.</summary>
+    public static void RegisterEmptyScene() => Scenes.Register(EmptyScene, "Empty", static _ => { });
 
     /// <summary>A host in the stealth scene with its real layout.</summary>
     public static HeadlessHost StealthWorld(int seed = 0)

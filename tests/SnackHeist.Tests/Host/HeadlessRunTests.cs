@@ -149,6 +149,41 @@ public class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void A_recorded_walk_through_the_real_game_replays_to_the_same_trace()
+    {
+        string path = Path.Combine(dir, "walk.txt");
+        var recorded = new StringWriter();
+        using (var session = new GameSession(new LaunchOptions { Seed = 11, Record = path, Trace = true, Frames = 900 }, recorded))
+        {
+            for (int f = 0; !session.Finished; f++)
+            {
+                float a = f * 0.01f;
+                session.Update(session.FrameTime(0.02f), new FrameInput(MathF.Sin(a), MathF.Cos(a * 0.7f), PointerPhase.None, default));
+                session.EndFrame();
+            }
+        }
+        var recordedPoses = Poses();
+
+        var (code, replayed, stderr) = Run("--headless", "--replay", path, "--trace");
+        Assert.Equal("", stderr);
+        Assert.Equal(0, code);
+        Assert.Equal(Lines(recorded.ToString()), Lines(replayed));
+        // the game traces few events yet, so where everything ended up must match too
+        Assert.True(recordedPoses.Count > 10);
+        Assert.Equal(recordedPoses, Poses());
+
+        Assert.Equal(0, Run("--headless", "--frames", "900", "--seed", "11", "--dt", "0.016666668").code);
+        Assert.NotEqual(recordedPoses, Poses()); // standing still ends elsewhere, so the walk was replayed
+    }
+
+    private static List<string> Poses()
+    {
+        var poses = new List<string>();
+        foreach (var o in Scenes.Active!.Objects) poses.Add($"{o.Name} {o.ActiveSelf} {o.Node.Position} {o.Node.Rotation}");
+        return poses;
+    }
+
+    [Fact]
     public void A_replay_scales_pointer_positions_to_the_view_and_frames_can_cut_it_short()
     {
         string path = Path.Combine(dir, "tap.txt");

@@ -84,10 +84,15 @@ public class RaycastTests
     public void Ray_casts_allocate_nothing()
     {
         Corridor();
-        SnackHeist.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out _);
+        CastMany(); // the first passes may compile and cache; only the steady state must be free
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) SnackHeist.Engine.Physics.Raycast(new Vector3(0, i * 0.001f, 0), Vector3.UnitX, out _, 20f, Layers.DefaultRaycastLayers);
+        CastMany();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        static void CastMany()
+        {
+            for (int i = 0; i < 200; i++) SnackHeist.Engine.Physics.Raycast(new Vector3(0, i * 0.001f, 0), Vector3.UnitX, out _, 20f, Layers.DefaultRaycastLayers);
+        }
     }
 
     [Fact]

@@ -77,9 +77,12 @@ public class PlayerLevelEndTests
     [Fact]
     public void A_win_celebrates_a_second_later_and_runs_the_progression_step_four_seconds_after_that()
     {
-        var host = FlowFixtures.StealthWorld();
+        var host = FlowFixtures.BareStealthWorld();
+        FlowFixtures.RegisterEmptyScene();
         var trace = FlowFixtures.CollectTrace();
         var data = GameDataSO.Shared;
+        data.miniGames = [FlowFixtures.EmptyScene, 1];
+        (int level, int mini) = (data.levelIndex, data.miniGameIndex);
         var thief = GamePlayerManager.instance!.playerControl;
 
         thief.Success();
@@ -97,10 +100,8 @@ public class PlayerLevelEndTests
 
         Assert.Equal(1, Count(trace, "levelWon"));
         Assert.Equal(1, Count(trace, "progression"));
-        Assert.Equal(2, data.levelIndex);
-        Assert.Equal(0, data.miniGameIndex);
-        Assert.Equal(data.miniGames[0], Scenes.ActiveIndex);
-        Assert.Contains(trace, l => l.Contains("\"event\":\"sceneLoaded\"") && l.Contains($"\"scene\":{data.miniGames[0]}"));
+        Assert.Equal((level + 1, mini + 1), (data.levelIndex, data.miniGameIndex));
+        Assert.Equal(FlowFixtures.EmptyScene, Scenes.ActiveIndex);
     }
 
     [Fact]

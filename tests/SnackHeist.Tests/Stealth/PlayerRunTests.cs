@@ -42,4 +42,37 @@ public class PlayerRunTests
         host.StepSeconds(1f);
         Assert.True(Vector3.Distance(at, thief.Node.Position) < 0.1f, $"still moving: {thief.Node.Position - at}");
     }
+
+    [Fact]
+    public void Running_through_two_overlapping_hay_volumes_keeps_the_thief_hidden_until_it_leaves_both()
+    {
+        var host = FlowFixtures.BareStealthWorld();
+        var thief = GamePlayerManager.instance!.playerControl;
+        host.Step(10);
+        var start = thief.Node.Position;
+        // two volumes along the run, overlapping by a unit: z from start+1 to +4 and +3 to +6
+        foreach (var (name, z) in new[] { ("HayA", 2.5f), ("HayB", 4.5f) })
+        {
+            var hay = new SceneObject(name) { Tag = "Hide" };
+            hay.Node.Position = start + new Vector3(0, 1, z);
+            hay.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(3, 2, 3) });
+        }
+
+        host.SetInput(0, 1);
+        bool hiddenInOverlap = false, visibleInsideEither = false;
+        float leftAt = float.NaN;
+        for (int i = 0; i < 150; i++)
+        {
+            host.Step();
+            float z = thief.Node.Position.Z - start.Z;
+            bool hidden = thief.Object.Layer == Layers.Hide;
+            if (z > 3.4f && z < 3.9f) hiddenInOverlap |= hidden;
+            if (z > 1.5f && z < 5.5f && !hidden) visibleInsideEither = true;
+            if (z > 6.6f) { leftAt = z; break; }
+        }
+        Assert.True(hiddenInOverlap);
+        Assert.False(visibleInsideEither);
+        Assert.False(float.IsNaN(leftAt));
+        Assert.Equal(Layers.Player, thief.Object.Layer);
+    }
 }
