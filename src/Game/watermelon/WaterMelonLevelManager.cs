@@ -100,7 +100,8 @@ public sealed class WaterMelonLevelManager : Behaviour
             StopAllRoutines();
             yield break;
         }
-        yield return Wait.Seconds(delay);
+        // a drawn delay gets a wait of its own: the engine shares waits per value, and drawn values would crowd out the fixed ones
+        yield return new WaitSeconds(delay);
         coyoteAnimator.SetTrigger("Pick");
         yield return Wait.Seconds(PickToRelease);
         var melon = waterMelons[0];
