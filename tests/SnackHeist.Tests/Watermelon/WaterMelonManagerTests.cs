@@ -128,15 +128,16 @@ public class WaterMelonManagerTests
         fx.Host.StepSeconds(0.3f);
         fx.Launch(melons[1], new Vector3(1, 6, -4));
 
-        int[] runsAtLoad = [-1];
+        // the count as the watermelon scene's last frame began
+        int runsAtLoad = -1;
         for (int f = 0; f < 12 * 60 && Scenes.ActiveIndex == WatermelonScene.BuildIndex; f++)
         {
-            runsAtLoad[0] = m.FinishRuns;
+            runsAtLoad = m.FinishRuns;
             fx.Host.Step();
         }
 
         Assert.Equal(2, fx.Count("melonBurst"));
-        Assert.Equal(2, runsAtLoad[0]);
+        Assert.Equal(2, runsAtLoad);
         Assert.True(m.finish);
         Assert.Equal(1, fx.Count("miniGameWon"));
         fx.Host.StepSeconds(3f);
