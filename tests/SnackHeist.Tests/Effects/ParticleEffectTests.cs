@@ -15,23 +15,19 @@ public class ParticleEffectTests
         fx.Step(3);
         ref readonly var first = ref MemoryMarshal.GetReference(e.Particles);
 
-        // warm up once so first-call costs stay out of the measurement
-        e.Object.SetActive(false);
-        e.Object.SetActive(true);
-        fx.Step(3);
-
         var whileOff = new int[20];
         var afterReplay = new int[20];
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++)
+        long allocated = AllocationProbe.SteadyStateBytes(() =>
         {
-            e.Object.SetActive(false);
-            whileOff[i] = e.ParticleCount;
-            e.Object.SetActive(true);
-            fx.Step(3);
-            afterReplay[i] = e.ParticleCount;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 20; i++)
+            {
+                e.Object.SetActive(false);
+                whileOff[i] = e.ParticleCount;
+                e.Object.SetActive(true);
+                fx.Step(3);
+                afterReplay[i] = e.ParticleCount;
+            }
+        });
 
         Assert.Equal(0, allocated);
         Assert.All(whileOff, n => Assert.Equal(0, n)); // an inactive effect shows nothing

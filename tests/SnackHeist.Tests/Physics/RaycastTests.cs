@@ -84,10 +84,7 @@ public class RaycastTests
     public void Ray_casts_allocate_nothing()
     {
         Corridor();
-        CastMany(); // the first passes may compile and cache; only the steady state must be free
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        CastMany();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.SteadyStateBytes(CastMany));
 
         static void CastMany()
         {
