@@ -14,8 +14,8 @@ public static class StealthDressing
     public const string RootName = "Dressing";
 
     /// <summary>The outline every layout keeps inside (fences included).</summary>
-    public static readonly Vector2 YardMin = new(-8.25f, -7.25f);
-    public static readonly Vector2 YardMax = new(8.25f, 11.25f);
+    public static readonly Vector2 YardMin = new(-8.4f, -7.25f);
+    public static readonly Vector2 YardMax = new(8.4f, 11.25f);
 
     /// <summary>How far the scenery stays from the yard's outline.</summary>
     public const float Margin = 1.6f;
