@@ -50,6 +50,14 @@ internal static class DressingPalette
     public static readonly Color Reed = Color.Hex("5E9444");
     public static readonly Color Cattail = Color.Hex("7B5234");
 
+    public static readonly Color HenWhite = Color.Hex("F7F3EA");
+    public static readonly Color HenBrown = Color.Hex("B7703A");
+    public static readonly Color DuckWhite = Color.Hex("FBFBF6");
+    public static readonly Color Comb = Color.Hex("E03A33");
+    public static readonly Color Beak = Color.Hex("F2A33A");
+    public static readonly Color Dirt = Color.Hex("B89468");
+    public static readonly Color MeadowLight = Color.Hex("7DB35D");
+
     public static readonly Color Stone = Color.Hex("9A9891");
     public static readonly Color StoneLight = Color.Hex("B2AFA7");
 

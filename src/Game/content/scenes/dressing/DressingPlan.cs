@@ -75,15 +75,21 @@ internal sealed class DressingPlan
         Put("Barn", FarmMeshes.Barn, new Vector2(-15f, 5.2f), -68f, 0.85f, barnFoot);
         Put("Silo", FarmMeshes.Silo, new Vector2(-17.4f, 10.6f), 0f, 1f, FarmMeshes.SiloRadius + 0.1f);
         float baleFoot = 0.5f * MathF.Sqrt(FarmMeshes.BaleLength * FarmMeshes.BaleLength + 4 * FarmMeshes.BaleRadius * FarmMeshes.BaleRadius);
-        Put("Hay Bale", FarmMeshes.HayBale, new Vector2(-12.3f, 2.4f), 75f, 1f, baleFoot);
-        Put("Hay Bale", FarmMeshes.HayBale, new Vector2(-13.4f, 1.3f), 20f, 1f, baleFoot);
-        Put("Hay Bale", FarmMeshes.HayBale, new Vector2(-11.8f, -4.5f), 100f, 1f, baleFoot);
+        Put("Yard Dirt", GroundMeshes.DirtPatch, new Vector2(-12.4f, 4.2f), -68f, 1f, 1.9f, spaced: false);
+        Put("Hay Bale", FarmMeshes.HayBale, new Vector2(-12.3f, 1.0f), 75f, 1f, baleFoot);
+        Put("Hay Bale", FarmMeshes.HayBale, new Vector2(-13.6f, -0.2f), 20f, 1f, baleFoot);
+        Put("Hay Bale", FarmMeshes.HayBale, new Vector2(-12.2f, -4.5f), 100f, 1f, baleFoot);
+        Put("Hen", CritterMeshes.WhiteHen, new Vector2(-11.6f, 6.4f), 140f, 1.35f, 0.3f);
+        Put("Hen", CritterMeshes.BrownHen, new Vector2(-11.9f, 3.6f), 60f, 1.35f, 0.3f);
+        Put("Hen", CritterMeshes.WhiteHen, new Vector2(-11.3f, 2.3f), -100f, 1.35f, 0.3f);
     }
 
     private void Pond()
     {
         Put("Pond", LandMeshes.Pond, new Vector2(14.2f, 3.5f), 0f, 1f, LandMeshes.PondRadius + 0.6f);
         Put("Stones", LandMeshes.Stones, new Vector2(12.6f, -1.6f), 40f, 1.2f, 0.7f);
+        Put("Duck", CritterMeshes.Duck, new Vector2(13.3f, 3.0f), 120f, 1f, 0.3f, spaced: false);
+        Put("Duck", CritterMeshes.Duck, new Vector2(14.6f, 2.5f), 80f, 0.8f, 0.3f, spaced: false);
     }
 
     private void Hills()
@@ -112,8 +118,9 @@ internal sealed class DressingPlan
         for (int i = 0; i < 60; i++)
         {
             float side = i % 2 == 0 ? -1 : 1;
-            var at = new Vector2(side * rnd.Range(max.X + 6f, 26f), rnd.Range(min.Y - 4f, max.Y + 6f));
-            Put("Tree", AnyTree(), at, rnd.Range(0, 360), rnd.Range(0.9f, 1.25f), 1.0f);
+            float z = rnd.Range(min.Y - 4f, max.Y + 6f);
+            float x = side * rnd.Range(max.X + 5f, MathF.Max(max.X + 5f, PictureHalfWidth(z) + 1.5f));
+            Put("Tree", AnyTree(), new Vector2(x, z), rnd.Range(0, 360), rnd.Range(0.9f, 1.25f), 1.0f);
         }
     }
 
@@ -131,24 +138,29 @@ internal sealed class DressingPlan
             Put("Bush", PlantMeshes.Bush, new Vector2(x, min.Y - margin - rnd.Range(0.9f, 1.8f)), rnd.Range(0, 360), rnd.Range(0.8f, 1.2f), 0.75f);
     }
 
+    /// <summary>Roughly how far out to the side the camera sees the ground at this depth, when it starts pulled back.</summary>
+    private static float PictureHalfWidth(float z) => 19f + 0.46f * z;
+
+    /// <summary>A spot in the meadow the camera can see, outside the yard.</summary>
+    private Vector2 SomewhereInView()
+    {
+        float z = rnd.Range(min.Y - 3f, max.Y + 7f);
+        float half = PictureHalfWidth(z);
+        return new Vector2(rnd.Range(-half, half), z);
+    }
+
+    /// <summary>Up to <paramref name="count"/> pieces dropped at random where they fit.</summary>
+    private void Sprinkle(int count, string name, Func<Mesh> mesh, float minScale, float maxScale, float footprint, bool spaced = true)
+    {
+        for (int placed = 0, tries = 0; placed < count && tries < count * 8; tries++)
+            if (Put(name, mesh(), SomewhereInView(), rnd.Range(0, 360), rnd.Range(minScale, maxScale), footprint, spaced)) placed++;
+    }
+
     private void Scatter()
     {
-        var area = (lo: new Vector2(-24f, min.Y - 5f), hi: new Vector2(24f, max.Y + 8f));
-        for (int i = 0; i < 70; i++)
-        {
-            var at = new Vector2(rnd.Range(area.lo.X, area.hi.X), rnd.Range(area.lo.Y, area.hi.Y));
-            Put("Grass", PlantMeshes.GrassTuft, at, rnd.Range(0, 360), rnd.Range(0.9f, 1.5f), 0.3f);
-        }
-        for (int i = 0; i < 40; i++)
-        {
-            var at = new Vector2(rnd.Range(area.lo.X, area.hi.X), rnd.Range(area.lo.Y, area.hi.Y));
-            var mesh = PlantMeshes.Flowers[rnd.Index(PlantMeshes.Flowers.Length)];
-            Put("Flowers", mesh, at, rnd.Range(0, 360), rnd.Range(1.1f, 1.6f), 0.45f);
-        }
-        for (int i = 0; i < 8; i++)
-        {
-            var at = new Vector2(rnd.Range(area.lo.X, area.hi.X), rnd.Range(area.lo.Y, area.hi.Y));
-            Put("Stones", LandMeshes.Stones, at, rnd.Range(0, 360), rnd.Range(0.7f, 1.1f), 0.7f);
-        }
+        Sprinkle(6, "Meadow Patch", () => GroundMeshes.LightPatches[rnd.Index(GroundMeshes.LightPatches.Length)], 0.9f, 1.4f, 1.6f);
+        Sprinkle(24, "Flowers", () => PlantMeshes.Flowers[rnd.Index(PlantMeshes.Flowers.Length)], 1.1f, 1.6f, 0.45f);
+        Sprinkle(55, "Grass", () => PlantMeshes.GrassTuft, 0.9f, 1.5f, 0.3f);
+        Sprinkle(6, "Stones", () => LandMeshes.Stones, 0.7f, 1.1f, 0.7f);
     }
 }
