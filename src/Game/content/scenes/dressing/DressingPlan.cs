@@ -49,12 +49,15 @@ internal sealed class DressingPlan
         return true;
     }
 
-    /// <summary>Places a piece if it fits; solid pieces (spaced) also keep others off their footprint.</summary>
-    private bool Put(string name, Mesh mesh, Vector2 at, float yaw, float scale, float footprint, bool spaced = true)
+    /// <summary>
+    /// Places a piece if it fits. A spaced piece keeps clear of the solid pieces already placed;
+    /// a solid one also keeps later pieces off its footprint.
+    /// </summary>
+    private bool Put(string name, Mesh mesh, Vector2 at, float yaw, float scale, float footprint, bool spaced = true, bool solid = true)
     {
         float radius = footprint * scale;
         if (!Fits(at, radius, spaced)) return false;
-        if (spaced) taken.Add((at, radius));
+        if (spaced && solid) taken.Add((at, radius));
         pieces.Add(new DressingPiece(name, mesh, new Vector3(at.X, 0, at.Y), yaw, scale));
         return true;
     }
@@ -63,6 +66,8 @@ internal sealed class DressingPlan
     {
         Farm();
         Pond();
+        // lighter grass first, so trees and flowers may stand on it while it keeps off the pond and the farm
+        Sprinkle(7, "Meadow Patch", () => GroundMeshes.LightPatches[rnd.Index(GroundMeshes.LightPatches.Length)], 0.9f, 1.4f, 1.6f, solid: false);
         Hills();
         TreeLine();
         Hedges();
@@ -150,15 +155,14 @@ internal sealed class DressingPlan
     }
 
     /// <summary>Up to <paramref name="count"/> pieces dropped at random where they fit.</summary>
-    private void Sprinkle(int count, string name, Func<Mesh> mesh, float minScale, float maxScale, float footprint, bool spaced = true)
+    private void Sprinkle(int count, string name, Func<Mesh> mesh, float minScale, float maxScale, float footprint, bool solid = true)
     {
         for (int placed = 0, tries = 0; placed < count && tries < count * 8; tries++)
-            if (Put(name, mesh(), SomewhereInView(), rnd.Range(0, 360), rnd.Range(minScale, maxScale), footprint, spaced)) placed++;
+            if (Put(name, mesh(), SomewhereInView(), rnd.Range(0, 360), rnd.Range(minScale, maxScale), footprint, solid: solid)) placed++;
     }
 
     private void Scatter()
     {
-        Sprinkle(6, "Meadow Patch", () => GroundMeshes.LightPatches[rnd.Index(GroundMeshes.LightPatches.Length)], 0.9f, 1.4f, 1.6f);
         Sprinkle(24, "Flowers", () => PlantMeshes.Flowers[rnd.Index(PlantMeshes.Flowers.Length)], 1.1f, 1.6f, 0.45f);
         Sprinkle(55, "Grass", () => PlantMeshes.GrassTuft, 0.9f, 1.5f, 0.3f);
         Sprinkle(6, "Stones", () => LandMeshes.Stones, 0.7f, 1.1f, 0.7f);
