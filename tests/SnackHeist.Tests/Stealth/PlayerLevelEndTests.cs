@@ -54,12 +54,16 @@ public class PlayerLevelEndTests
         var data = GameDataSO.Shared;
         var gm = GamePlayerManager.instance!;
         var thief = gm.playerControl;
-        var guard = new SceneObject("Guard").AddComponent(new EnemyControl());
+        // only a registry entry: kept inactive so no guard set-up (controller, effects) runs
+        var stand = new SceneObject("Guard");
+        stand.SetActive(false);
+        var guard = stand.AddComponent(new EnemyControl());
         gm.AddEnemy(guard);
         (int level, int mini) = (data.levelIndex, data.miniGameIndex);
 
         thief.Fail();
         host.StepSeconds(0.5f);
+        gm.enemies.RemoveAll(e => e != guard); // the layout's own guards leave the registry: the stand-in is the last
         gm.RemoveEnemy(guard);
         host.StepSeconds(1.2f);
         Assert.True(thief.success);

@@ -13,7 +13,7 @@ public sealed class EffectShowcase : IContentModule
     public const int BuildIndex = 90;
     public const float Spacing = 3.6f;
 
-    public void Register() => Scenes.Register(BuildIndex, "EffectShowcase", Build);
+    public void Register() => SnackHeist.Engine.Scenes.Register(BuildIndex, "EffectShowcase", Build);
 
     private static void Build(Scene scene)
     {

@@ -20,6 +20,10 @@ public static class LayoutKinds
         ["tree"] = LayoutPieces.Tree,
         ["player"] = LayoutPieces.PlayerPosition,
         // guards, food, hay stacks and holes join here
+        ["guard"] = Stealth.StealthPieces.Guard,
+        ["food"] = Stealth.StealthPieces.Food,
+        ["hay"] = Stealth.StealthPieces.Hay,
+        ["hole"] = Stealth.StealthPieces.Hole,
     };
 
     public static void Register(string kind, Func<LayoutPiece, SceneObject> build) => kinds[kind] = build;

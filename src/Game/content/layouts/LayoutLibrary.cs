@@ -7,7 +7,7 @@ namespace SnackHeist.Game.Content.Layouts;
 public sealed class LayoutLibrary : IContentModule
 {
     /// <summary>Layout texts in play order; a new layout is one more entry here and one file beside them.</summary>
-    public static readonly string[] All = [Level1.Text, Level2.Text, Level3.Text];
+    public static readonly string[] All = Stealth.Layouts.StealthLayouts.All;
 
     public static int Count => All.Length;
 
