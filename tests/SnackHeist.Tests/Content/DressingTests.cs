@@ -1,4 +1,5 @@
 using System.Numerics;
+using SnackHeist.Desktop.Rendering;
 using SnackHeist.Engine;
 using SnackHeist.Game.Content.GameScenes;
 using SnackHeist.Game.Content.GameScenes.Dressing;
@@ -99,6 +100,20 @@ public class DressingTests
 
         int triangles = renderers.Sum(r => r.Mesh.TriangleCount);
         Assert.InRange(triangles, 1, 20_000);
+    }
+
+    private sealed class Uploaded : IDisposable { public void Dispose() { } }
+
+    [Fact]
+    public void The_window_merges_all_the_scenery_into_a_couple_of_draw_calls()
+    {
+        var host = StealthLevel();
+        var renderers = Renderers(Dressing(host));
+        var batch = new StaticBatch<Uploaded>(static _ => new Uploaded());
+        batch.Build(renderers);
+
+        Assert.All(renderers, r => Assert.True(batch.Contains(r), $"'{r.Object.Name}' would be drawn on its own"));
+        Assert.InRange(batch.Parts.Count, 1, 2);
     }
 
     private static List<(string name, Vector3 pos, Quaternion rot, Vector3 scale, Mesh mesh)> Snapshot(HeadlessHost host)
