@@ -100,10 +100,10 @@ internal sealed class DressingPlan
     private void Hills()
     {
         // wide low domes past the tree line, where the top of the picture ends
-        Put("Hill", LandMeshes.Hills[0], new Vector2(-12f, 22f), 8f, 1f, 6.5f, spaced: false);
-        Put("Hill", LandMeshes.Hills[1], new Vector2(4f, 23.5f), -6f, 1f, 5.5f, spaced: false);
-        Put("Hill", LandMeshes.Hills[2], new Vector2(19f, 19f), 30f, 1f, 6f, spaced: false);
-        Put("Hill", LandMeshes.Hills[1], new Vector2(-25f, 14f), 70f, 1f, 5.5f, spaced: false);
+        Put("Hill", LandMeshes.Hills[0], new Vector2(-13f, 23f), 8f, 1f, LandMeshes.HillReach(0), spaced: false);
+        Put("Hill", LandMeshes.Hills[1], new Vector2(4f, 23.5f), -6f, 1f, LandMeshes.HillReach(1), spaced: false);
+        Put("Hill", LandMeshes.Hills[2], new Vector2(19f, 19f), 30f, 1f, LandMeshes.HillReach(2), spaced: false);
+        Put("Hill", LandMeshes.Hills[1], new Vector2(-25f, 14f), 70f, 1f, LandMeshes.HillReach(1), spaced: false);
     }
 
     private Mesh AnyTree()

@@ -9,12 +9,11 @@ internal static class LandMeshes
 {
     public const float PondRadius = 2.6f;
 
-    public static readonly Mesh[] Hills =
-    [
-        Hill(new Vector3(10f, 3.4f, 6.5f), P.Hills[0]),
-        Hill(new Vector3(8f, 2.8f, 5.5f), P.Hills[1]),
-        Hill(new Vector3(7f, 3f, 6f), P.Hills[2]),
-    ];
+    private static readonly Vector3[] hillRadii = [new(10f, 3.4f, 6.5f), new(8f, 2.8f, 5.5f), new(7f, 3f, 6f)];
+    public static readonly Mesh[] Hills = [Hill(hillRadii[0], P.Hills[0]), Hill(hillRadii[1], P.Hills[1]), Hill(hillRadii[2], P.Hills[2])];
+
+    /// <summary>How far a hill reaches from its centre whichever way it is turned.</summary>
+    public static float HillReach(int i) => MathF.Max(hillRadii[i].X, hillRadii[i].Z);
     public static readonly Mesh Stones = StonesMesh();
     public static readonly Mesh Pond = PondMesh();
 
