@@ -18,6 +18,7 @@ public sealed partial class Rigidbody : Component
     private float angularDamping = 0.05f;
     private float friction = 0.5f;
     private float restitution;
+    private float maxAngularVelocity = float.PositiveInfinity;
 
     /// <summary>Mass in kilograms; a value that is not positive falls back to a small mass.</summary>
     public float Mass { get => mass; set { mass = float.IsFinite(value) && value > MinMass ? value : MinMass; Live?.UpdateMass(); } }
@@ -58,6 +59,7 @@ public sealed partial class Rigidbody : Component
         set
         {
             if (!Finite(value) || isKinematic) return;
+            value = CapSpin(value);
             if (Live != null) Live.AngularVelocity = value; else pendingAngularVelocity = value;
         }
     }
@@ -95,8 +97,8 @@ public sealed partial class Rigidbody : Component
     public void AddAngularImpulse(Vector3 angularImpulse)
     {
         if (isKinematic || upright || !Finite(angularImpulse)) return;
-        if (Live != null) Live.AngularVelocity += Live.InverseInertiaWorld(angularImpulse);
-        else pendingAngularVelocity += angularImpulse / mass; // no shape known yet: a unit inertia per kilogram
+        if (Live != null) Live.AngularVelocity = CapSpin(Live.AngularVelocity + Live.InverseInertiaWorld(angularImpulse));
+        else pendingAngularVelocity = CapSpin(pendingAngularVelocity + angularImpulse / mass); // no shape known yet: a unit inertia per kilogram
     }
 
     /// <summary>
@@ -110,6 +112,28 @@ public sealed partial class Rigidbody : Component
         if (isKinematic) return;
         Vector3 v = Velocity;
         Velocity = new Vector3(worldDisplacement.X / dt, v.Y, worldDisplacement.Z / dt);
+    }
+
+    /// <summary>
+    /// The fastest spin, in radians per second, that setting the angular velocity or an angular
+    /// impulse may give the body; unlimited unless set. Small light pieces given a strong twist
+    /// would otherwise spin thousands of turns a second and tear through their contacts.
+    /// </summary>
+    public float MaxAngularVelocity
+    {
+        get => maxAngularVelocity;
+        set
+        {
+            maxAngularVelocity = float.IsNaN(value) || value < 0f ? 0f : value;
+            if (Live != null) Live.AngularVelocity = CapSpin(Live.AngularVelocity);
+            else pendingAngularVelocity = CapSpin(pendingAngularVelocity);
+        }
+    }
+
+    private Vector3 CapSpin(Vector3 w)
+    {
+        float len = w.Length();
+        return len > maxAngularVelocity ? w * (maxAngularVelocity / len) : w;
     }
 
     private const float MinMass = 1e-3f;

@@ -25,7 +25,7 @@ public static class GameDataValues
         levelIndex = 0,
         levelCount = Layouts.LayoutLibrary.Count,
         miniGameIndex = -1,
-        miniGames = [StealthScene],
+        miniGames = [Watermelon.WatermelonScene.BuildIndex],
         sortingFoods = ["Apple", "Banana", "Cheese", "Carrot"],
         relayParts = [],
     };

@@ -1,0 +1,172 @@
+using System.Collections;
+using System.Numerics;
+using SnackHeist.Engine;
+using SnackHeist.Game.Flow;
+using SnackHeist.Game.Stealth;
+
+namespace SnackHeist.Game.Watermelon;
+
+/// <summary>
+/// The watermelon catch: the thrower hurls 10 to 14 melons one after another while the player
+/// drives the cart under them. Caught or burst, every landing counts the same; the first landing
+/// after the last throw ends the game in a win and the stealth scene comes back.
+/// </summary>
+public sealed class WaterMelonLevelManager : Behaviour
+{
+    public const string MelonTemplate = "watermelon";
+    public const int MinMelons = 10;
+    /// <summary>Upper bound of the melon count, excluded.</summary>
+    public const int MaxMelonsExclusive = 15;
+    public const float FirstThrowDelay = 3f;
+    /// <summary>From the "Pick" trigger to the melon leaving the thrower's hands.</summary>
+    public const float PickToRelease = 0.5f;
+    public const float MinThrowWait = 0.5f;
+    public const float MaxThrowWait = 4f;
+    public const float FinishDelay = 1.5f;
+    public const float NextLevelDelay = 4f;
+    public const float WinFieldOfView = 30f;
+    public const int StealthScene = 1;
+
+    public static readonly Vector3 MelonGravity = new(0, -10, 0);
+    /// <summary>Where the camera starts behind its holder; it glides in from there.</summary>
+    public static readonly Vector3 CameraStart = new(0, 0, -5);
+    /// <summary>Where the camera holder flies to, seen from the thief, after the win.</summary>
+    public static readonly Vector3 WinViewOffset = new(0, 3, -7);
+
+    public GameDataSO gameData = null!;
+    /// <summary>The camera rig; its first child is the camera.</summary>
+    public Node camHolder = null!;
+    /// <summary>The scene's camera shake; the melons shake it when they land.</summary>
+    public CamShake camShake = null!;
+    /// <summary>The thrower's controller: "Pick" plays the pick-up-and-throw, and its node is where melons start.</summary>
+    public Animator coyoteAnimator = null!;
+    /// <summary>Melons not yet thrown, in throwing order.</summary>
+    public readonly List<WaterMelonControl> waterMelons = new();
+    public PlayerControl playerControl = null!;
+    public WaterMelonCartControl waterMelonCartControl = null!;
+
+    public static WaterMelonLevelManager? instance;
+
+    /// <summary>True once the game is won: the cart stops and the win view plays.</summary>
+    public bool finish;
+
+    private Node cameraNode = null!;
+
+    /// <summary>How many times the win has run; every landing after the last throw runs it once more.</summary>
+    internal int FinishRuns { get; private set; }
+
+    public override void OnCreate()
+    {
+        if (!instance.Alive()) instance = this;
+        Physics.Gravity = MelonGravity;
+        Templates.ReleaseUnused();
+
+        if (gameData == null) throw new ContentException("the watermelon manager has no game data");
+        if (camHolder == null || camHolder.ChildCount == 0) throw new ContentException("the watermelon manager needs a camera holder with the camera as its first child");
+        if (coyoteAnimator == null) throw new ContentException("the watermelon manager has no thrower");
+        cameraNode = camHolder.GetChild(0);
+        cameraNode.LocalPosition = CameraStart;
+
+        camShake = FindFirst<CamShake>() ?? throw new ContentException("the watermelon scene has no camera shake");
+        waterMelonCartControl = FindFirst<WaterMelonCartControl>() ?? throw new ContentException("the watermelon scene has no cart");
+
+        playerControl = PlayerSpawn.Spawn(gameData, PlayerSpawnForm.Attached, prepare: static p => p.waterMelonLevel = true);
+        // the cart carries the thief; its run clip only shows the pushing
+        playerControl.animator.ApplyRootMotion = false;
+        playerControl.smokeTrailParticle.Node.SetParent(waterMelonCartControl.Node, keepWorldPose: true);
+
+        GroundTint.Apply(gameData, GroundTint.RandomIndex(gameData));
+    }
+
+    public override void OnStart()
+    {
+        int n = Rand.Range(MinMelons, MaxMelonsExclusive);
+        for (int i = 0; i < n; i++)
+        {
+            var copy = Templates.Spawn(MelonTemplate);
+            var melon = copy.GetComponent<WaterMelonControl>()
+                ?? throw new ContentException($"the \"{MelonTemplate}\" template has no melon component");
+            copy.SetActive(false);
+            waterMelons.Add(melon);
+        }
+        StartRoutine(Throw(FirstThrowDelay));
+    }
+
+    /// <summary>Throws the next melon after <paramref name="delay"/> seconds, then hands over to its successor.</summary>
+    private IEnumerator Throw(float delay)
+    {
+        if (waterMelons.Count == 0)
+        {
+            StopAllRoutines();
+            yield break;
+        }
+        // a drawn delay gets a wait of its own: the engine shares waits per value, and drawn values would crowd out the fixed ones
+        yield return new WaitSeconds(delay);
+        coyoteAnimator.SetTrigger("Pick");
+        yield return Wait.Seconds(PickToRelease);
+        var melon = waterMelons[0];
+        melon.Node.Position = coyoteAnimator.Node.Position;
+        melon.Object.SetActive(true);
+        melon.Throw();
+        waterMelons.RemoveAt(0);
+        StartRoutine(Throw(Rand.Range(MinThrowWait, MaxThrowWait)));
+    }
+
+    public override void OnUpdate()
+    {
+        float dt = Clock.DeltaTime;
+        var cart = waterMelonCartControl;
+        cameraNode.LocalPosition = Mathx.Lerp(cameraNode.LocalPosition, new Vector3(cart.h, cart.v, cart.magnitude), 0.5f * dt);
+        if (finish) WinView(dt);
+        else TurnThrower(dt);
+    }
+
+    private void TurnThrower(float dt)
+    {
+        var thrower = coyoteAnimator.Node;
+        Vector3 at = thrower.Position, thief = playerControl.Node.Position;
+        var look = new Vector3(thief.X, at.Y, thief.Z) - at;
+        if (look.LengthSquared() < 1e-8f) return;
+        thrower.Rotation = Mathx.Slerp(thrower.Rotation, Mathx.LookRotation(look, Vector3.UnitY), 2f * dt);
+    }
+
+    /// <summary>The camera flies to the thief and zooms in; the thief turns to it and cheers under the fireworks.</summary>
+    private void WinView(float dt)
+    {
+        var thief = playerControl.Node;
+        Vector3 toThief = thief.Position - camHolder.Position;
+        if (toThief.LengthSquared() > 1e-8f)
+            camHolder.Rotation = Mathx.Slerp(camHolder.Rotation, Mathx.LookRotation(toThief, Vector3.UnitY), 5f * dt);
+
+        var cam = Camera.Main;
+        if (cam != null)
+        {
+            cam.FieldOfView = Mathx.Lerp(cam.FieldOfView, WinFieldOfView, 5f * dt);
+            Vector3 c = cam.Node.Position, at = thief.Position;
+            var look = new Vector3(c.X, at.Y, c.Z) - at;
+            if (look.LengthSquared() > 1e-8f)
+                thief.Rotation = Mathx.Slerp(thief.Rotation, Mathx.LookRotation(look, Vector3.UnitY), 10f * dt);
+        }
+
+        playerControl.fireworksParticle.Node.SetPositionAndRotation(thief.Position, thief.Rotation);
+        camHolder.Position = Mathx.Lerp(camHolder.Position, thief.Position + WinViewOffset, dt);
+    }
+
+    /// <summary>A melon was caught or burst; once none is left to throw, every such landing schedules the win.</summary>
+    public void CheckFinish()
+    {
+        if (waterMelons.Count == 0) Invoke(nameof(Finish), FinishDelay);
+    }
+
+    private void Finish()
+    {
+        playerControl.animator.SetTrigger("Success");
+        playerControl.fireworksParticle.SetActive(true);
+        FinishRuns++;
+        if (!finish) Trace.Emit("miniGameWon", "scene", Scenes.ActiveIndex);
+        finish = true;
+        Invoke(nameof(NextLevel), NextLevelDelay);
+    }
+
+    private void NextLevel() => Scenes.Load(StealthScene);
+}
