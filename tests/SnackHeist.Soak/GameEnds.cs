@@ -3,17 +3,21 @@ using SnackHeist.Game.Content.Layouts;
 using SnackHeist.Game.Flow;
 using SnackHeist.Game.Hud;
 using SnackHeist.Game.Stealth;
+using SnackHeist.Game.Watermelon;
 
 namespace SnackHeist.Soak;
 
 /// <summary>
 /// The game's own ways to end each scene, for when random play does not: a stealth level is
 /// won by taking every guard out of play (or, with no guard registered, by the thief's own win),
-/// and every other time lost by the thief being caught.
+/// and every other time lost by the thief being caught. A watermelon catch is finished by
+/// landing its last melon: the throwing stops, the melons not yet thrown are dropped, and the
+/// manager checks for the end.
 /// </summary>
 public static class GameEnds
 {
     public const int StealthScene = 1;
+    public const int WatermelonScene = 6;
 
     /// <summary>
     /// Plays every stealth layout once, in order, at the start of the run: a layout's first load
@@ -50,6 +54,16 @@ public static class GameEnds
             }
             if (manager.enemies.Count == 0) manager.playerControl.Success();
             else foreach (var guard in manager.enemies.ToArray()) manager.RemoveEnemy(guard);
+            return true;
+        });
+        forcing.Add(WatermelonScene, "finishing the watermelon catch (no melon left to throw)", static () =>
+        {
+            var manager = WaterMelonLevelManager.instance;
+            if (!manager.Alive() || manager!.finish) return false;
+            // the throwing chain stops first: it expects the melons it waits to throw to be there
+            manager.StopAllRoutines();
+            manager.waterMelons.Clear();
+            manager.CheckFinish();
             return true;
         });
     }

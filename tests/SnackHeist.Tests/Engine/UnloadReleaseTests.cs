@@ -2,6 +2,8 @@ using System.Runtime.CompilerServices;
 using SnackHeist.Engine;
 using SnackHeist.Game.Flow;
 using SnackHeist.Game.Stealth;
+using SnackHeist.Game.Watermelon;
+using SnackHeist.Tests.Watermelon;
 using SnackHeist.Tests.Flow;
 
 namespace SnackHeist.Tests.Engine;
@@ -36,6 +38,18 @@ public class UnloadReleaseTests
 
         Assert.Null(GamePlayerManager.instance);
         Assert.Null(LevelManager.instance);
+    }
+
+    [Fact]
+    public void The_watermelon_manager_unregisters_when_its_scene_goes()
+    {
+        var melon = new MelonFixture();
+        Assert.NotNull(WaterMelonLevelManager.instance);
+        Scenes.Register(TestWorld.OtherSceneIndex, "Other", _ => { });
+        Scenes.Load(TestWorld.OtherSceneIndex);
+        melon.Host.Step();
+
+        Assert.Null(WaterMelonLevelManager.instance);
     }
 
     // in its own method so no stack slot of the test keeps the scene or camera alive
