@@ -52,6 +52,11 @@ public static class StepAllocationProbe
                 Console.WriteLine($"frame {i} ({Clock.SceneTime:0.00} s): {name} allocated {bytes} bytes{(inLibrary > 0 ? $", {inLibrary} of them inside the physics library's step" : "")}");
             }
             Runtime.EndFrame();
+            if (Scenes.ActiveIndex != sceneIndex)
+            {
+                Console.WriteLine($"frame {i}: the scene moved on to scene {Scenes.ActiveIndex}; stopped there");
+                break;
+            }
         }
         return hits == 0 ? 0 : 1;
     }
