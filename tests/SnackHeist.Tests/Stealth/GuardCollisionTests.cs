@@ -125,11 +125,15 @@ public class GuardCollisionTests
     {
         var (f, guard) = Charging();
         guard.state = state;
+        // a reference point close by: a contact that reached the charge logic would move it
+        var reference = new Vector3(0, 0, -1);
+        guard.startPos = reference;
         var thing = f.AddBox(new Vector3(0, 0.5f, 0.9f), Vector3.One, tag);
         guard.HandleContact(thing.Node, new Vector3(0, 0.8f, 0.4f));
         Assert.Equal(idle, guard.animator.GetBool(GuardParams.Idle));
         Assert.False(Out(f, guard));
         Assert.Null(guard.fallToHole);
+        Assert.Equal(reference, guard.startPos);
     }
 
     [Fact]
