@@ -86,7 +86,12 @@ public class GuardCollisionTests
 
         Assert.Equal(bothOut, Out(f, a));
         Assert.Equal(bothOut, Out(f, b));
-        if (bothOut) Assert.True(b.animator.GetBool(GuardParams.KD));
+        if (!bothOut) return;
+        Assert.True(b.animator.GetBool(GuardParams.KD));
+        // the other guard falls facing where this one was put down
+        var facing = new Vector3(a.Node.Position.X, b.Node.Position.Y, a.Node.Position.Z);
+        Assert.Equal(1f, Vector3.Distance(facing, b.Node.Position), 3);
+        Assert.True(Mathx.Angle(b.Node.Forward, facing - b.Node.Position) < 0.1f);
     }
 
     [Fact]
