@@ -14,7 +14,7 @@ namespace SnackHeist.Desktop.Bench;
 /// of an empty window that only clears, so both are measured under the same conditions and the
 /// scene's drawing reads as a multiple of that floor. The scene plays on under
 /// <see cref="ScriptedInput"/> while it is drawn (its simulation is not part of the draw time).
-/// Prints one JSON line per scene, then the start-up time: process start to the first frame
+/// --scene N measures that scene only. Prints one JSON line per scene, then the start-up time: process start to the first frame
 /// drawn, which is the start scene's first frame as in a normal launch.
 /// </summary>
 public static class WindowBenchRunner
@@ -50,7 +50,7 @@ public static class WindowBenchRunner
             {
                 Raylib.SetExitKey(KeyboardKey.Null);
                 Raylib.SetTargetFPS(0);
-                var run = new Pass(session, options.Width, options.Height, frames, stderr);
+                var run = new Pass(session, options.Width, options.Height, frames, options.SceneChosen ? options.Scene : null, stderr);
                 bool complete = run.All(stdout);
                 stdout.WriteLine(StartupClock.ToJson(run.StartupMs));
                 stdout.Flush();
@@ -62,7 +62,7 @@ public static class WindowBenchRunner
     }
 
     /// <summary>One run through every scene, with the window, renderer and buffers it reuses.</summary>
-    private sealed class Pass(GameSession session, int width, int height, int frames, TextWriter stderr)
+    private sealed class Pass(GameSession session, int width, int height, int frames, int? only, TextWriter stderr)
     {
         private readonly FrameTimes draw = new(frames), floor = new(frames), whole = new(frames);
         private long frame;
@@ -83,7 +83,7 @@ public static class WindowBenchRunner
             using var renderer = new SceneRenderer(RenderSettings.FromEnvironment());
             using var hud = new HudDrawer();
             var stick = new TouchJoystick();
-            foreach (int index in Scenes.BuildIndices.ToArray())
+            foreach (int index in only is int one ? [one] : Scenes.BuildIndices.ToArray())
             {
                 // the start scene is already loaded by the session, as in a normal launch
                 if (Scenes.ActiveIndex != index || scene >= 0) Runtime.LoadNow(index);
