@@ -34,7 +34,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls of the last frame (merged parts plus single meshes), for the debug overlay.</summary>
     public int DrawCalls { get; private set; }
     public int StaticParts => batch.Parts.Count;
-    /// <summary>Meshes skipped last frame because they were wholly out of view.</summary>
+    /// <summary>Meshes and merged tiles skipped last frame because they were wholly out of view.</summary>
     public int Culled { get; private set; }
     public int Particles { get; private set; }
 
@@ -118,6 +118,7 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < parts.Count; i++)
         {
             if (IsSeeThrough(parts[i].Material) != seeThrough) continue;
+            if (frustum is { } pf && !pf.Sees(parts[i].Center, parts[i].Radius)) { culled++; continue; }
             if (colour) shader.SetMaterial(parts[i].Material);
             Raylib.DrawMesh(parts[i].Mesh.Native, material, Matrix4x4.Identity);
             calls++;

@@ -5,9 +5,10 @@ using EngineMesh = SnackHeist.Engine.Mesh;
 namespace SnackHeist.Desktop.Rendering;
 
 /// <summary>
-/// The geometry of a scene's static objects merged per material when the scene loads, so the
-/// level costs a handful of draw calls. A static object that later moves, hides or changes its
-/// mesh leaves the batch (rebuilt once without it) and is drawn on its own from then on.
+/// The geometry of a scene's static objects merged per material and per square tile of the
+/// ground when the scene loads, so the level costs a few dozen draw calls and the tiles out of
+/// view can be skipped whole. A static object that later moves, hides or changes its mesh leaves
+/// the batch (rebuilt once without it) and is drawn on its own from then on.
 /// </summary>
 /// <typeparam name="TMesh">the uploaded form of a merged mesh (the GPU copy in the window)</typeparam>
 public sealed class StaticBatch<TMesh> : IDisposable where TMesh : IDisposable
@@ -24,12 +25,24 @@ public sealed class StaticBatch<TMesh> : IDisposable where TMesh : IDisposable
         public EngineMesh Mesh;
         public SnackHeist.Engine.Material Material;
         public int NodeVersion;
+        public long Tile;
     }
 
-    /// <summary>One merged mesh and the material it is drawn with.</summary>
-    public readonly record struct Part(TMesh Mesh, SnackHeist.Engine.Material Material, int Members);
+    /// <summary>One merged mesh, the material it is drawn with, and a sphere round its vertices in world space.</summary>
+    public readonly record struct Part(TMesh Mesh, SnackHeist.Engine.Material Material, int Members, Vector3 Center, float Radius);
 
-    public StaticBatch(Func<MergedGeometry, TMesh> upload) => this.upload = upload;
+    /// <summary>The side of a ground tile, in world units, when none is given.</summary>
+    public const float DefaultTileSize = 10f;
+    private readonly float tileSize;
+
+    /// <param name="upload">turns merged geometry into its drawable form</param>
+    /// <param name="tileSize">side of the square tiles (x, z) the statics are grouped by; an object belongs to the tile under its centre</param>
+    public StaticBatch(Func<MergedGeometry, TMesh> upload, float tileSize = DefaultTileSize)
+    {
+        if (!(tileSize > 0f) || !float.IsFinite(tileSize)) throw new ArgumentOutOfRangeException(nameof(tileSize), tileSize, "a tile needs a positive finite size");
+        this.upload = upload;
+        this.tileSize = tileSize;
+    }
 
     public IReadOnlyList<Part> Parts => parts;
     public int MemberCount => members.Count;
@@ -51,7 +64,8 @@ public sealed class StaticBatch<TMesh> : IDisposable where TMesh : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (Qualifies(r) && !TooBig(r.Mesh)) entries.Add(new Entry { Renderer = r, Mesh = r.Mesh, Material = r.Material, NodeVersion = r.Node.Version });
+            if (Qualifies(r) && !TooBig(r.Mesh))
+                entries.Add(new Entry { Renderer = r, Mesh = r.Mesh, Material = r.Material, NodeVersion = r.Node.Version, Tile = TileOf(r) });
         }
         Merge();
     }
@@ -80,21 +94,38 @@ public sealed class StaticBatch<TMesh> : IDisposable where TMesh : IDisposable
     /// <summary>A renderer that once left the batch is never merged again, so it cannot bounce in and out.</summary>
     public bool WasEvicted(MeshRenderer r) => evicted.Contains(r);
 
+    /// <summary>The ground tile under the centre of a renderer's bounds, packed into one key.</summary>
+    private long TileOf(MeshRenderer r)
+    {
+        var m = r.Mesh;
+        Vector3 c = Vector3.Transform((m.BoundsMin + m.BoundsMax) * 0.5f, r.Node.LocalToWorld);
+        long tx = Cell(c.X), tz = Cell(c.Z);
+        return (tx << 32) ^ (tz & 0xFFFF_FFFFL);
+    }
+
+    private int Cell(float v)
+    {
+        float cell = MathF.Floor(v / tileSize);
+        // far-flung or broken positions share the outermost tiles rather than overflow
+        return float.IsFinite(cell) ? (int)Math.Clamp(cell, -1_000_000f, 1_000_000f) : 0;
+    }
+
     private void Merge()
     {
         members.Clear();
         for (int i = 0; i < entries.Count; i++) members.Add(entries[i].Renderer);
-        var done = new HashSet<SnackHeist.Engine.Material>(ReferenceEqualityComparer.Instance);
+        var done = new HashSet<(SnackHeist.Engine.Material, long)>();
         var builder = new MergedGeometry();
         for (int i = 0; i < entries.Count; i++)
         {
             var material = entries[i].Material;
-            if (!done.Add(material)) continue;
+            long tile = entries[i].Tile;
+            if (!done.Add((material, tile))) continue;
             builder.Clear();
             int inPart = 0;
             for (int j = i; j < entries.Count; j++)
             {
-                if (!ReferenceEquals(entries[j].Material, material)) continue;
+                if (!ReferenceEquals(entries[j].Material, material) || entries[j].Tile != tile) continue;
                 if (!builder.Fits(entries[j].Mesh)) { Flush(builder, material, inPart); inPart = 0; }
                 builder.Add(entries[j].Mesh, entries[j].Renderer.Node.LocalToWorld);
                 inPart++;
@@ -106,7 +137,8 @@ public sealed class StaticBatch<TMesh> : IDisposable where TMesh : IDisposable
     private void Flush(MergedGeometry g, SnackHeist.Engine.Material material, int members)
     {
         if (g.IndexCount == 0) return;
-        parts.Add(new Part(upload(g), material, members));
+        Vector3 center = (g.BoundsMin + g.BoundsMax) * 0.5f;
+        parts.Add(new Part(upload(g), material, members, center, ((g.BoundsMax - g.BoundsMin) * 0.5f).Length()));
         g.Clear();
     }
 
@@ -137,6 +169,9 @@ public sealed class MergedGeometry
 
     public int VertexCount => positions.Count;
     public int IndexCount => indices.Count;
+    /// <summary>The box round every vertex added so far (empty, min above max, while there is none).</summary>
+    public Vector3 BoundsMin { get; private set; } = new(float.MaxValue);
+    public Vector3 BoundsMax { get; private set; } = new(float.MinValue);
     public IReadOnlyList<Vector3> Positions => positions;
     public IReadOnlyList<Vector3> Normals => normals;
     public IReadOnlyList<ushort> Indices => indices;
@@ -153,7 +188,10 @@ public sealed class MergedGeometry
         int baseIndex = positions.Count;
         for (int i = 0; i < mesh.Positions.Length; i++)
         {
-            positions.Add(Vector3.Transform(mesh.Positions[i], toWorld));
+            Vector3 p = Vector3.Transform(mesh.Positions[i], toWorld);
+            positions.Add(p);
+            BoundsMin = Vector3.Min(BoundsMin, p);
+            BoundsMax = Vector3.Max(BoundsMax, p);
             Vector3 n = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
             normals.Add(n.LengthSquared() > 1e-20f ? Vector3.Normalize(n) : Vector3.UnitY);
             colors.Add(mesh.Colors[i]);
@@ -171,5 +209,10 @@ public sealed class MergedGeometry
         => GpuMesh.Upload(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(positions), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(normals),
             System.Runtime.InteropServices.CollectionsMarshal.AsSpan(colors), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(indices));
 
-    public void Clear() { positions.Clear(); normals.Clear(); colors.Clear(); indices.Clear(); }
+    public void Clear()
+    {
+        positions.Clear(); normals.Clear(); colors.Clear(); indices.Clear();
+        BoundsMin = new Vector3(float.MaxValue);
+        BoundsMax = new Vector3(float.MinValue);
+    }
 }

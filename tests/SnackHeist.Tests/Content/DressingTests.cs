@@ -105,7 +105,7 @@ public class DressingTests
     private sealed class Uploaded : IDisposable { public void Dispose() { } }
 
     [Fact]
-    public void The_window_merges_all_the_scenery_into_a_couple_of_draw_calls()
+    public void The_window_merges_all_the_scenery_into_a_few_dozen_ground_tiles()
     {
         var host = StealthLevel();
         var renderers = Renderers(Dressing(host));
@@ -113,7 +113,7 @@ public class DressingTests
         batch.Build(renderers);
 
         Assert.All(renderers, r => Assert.True(batch.Contains(r), $"'{r.Object.Name}' would be drawn on its own"));
-        Assert.InRange(batch.Parts.Count, 1, 2);
+        Assert.InRange(batch.Parts.Count, 2, 40);
     }
 
     private static List<(string name, Vector3 pos, Quaternion rot, Vector3 scale, Mesh mesh)> Snapshot(HeadlessHost host)

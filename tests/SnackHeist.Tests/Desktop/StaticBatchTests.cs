@@ -121,4 +121,29 @@ public class StaticBatchTests
         Assert.Equal(new[] { 3, 2 }, batch.Parts.Select(p => p.Members));
         Assert.All(batch.Parts, p => Assert.True(p.Mesh.Vertices <= MergedGeometry.MaxVertices));
     }
+    [Fact]
+    public void GroupsEachMaterialByGroundTileWithASphereRoundItsVertices()
+    {
+        var (all, wood, _) = Level();
+        // wood0 at x 0 and wood1 at x 2 share the first 3-unit tile, wood2 at x 4 is in the next
+        var batch = new StaticBatch<FakeMesh>(g => new FakeMesh(g.VertexCount), tileSize: 3f);
+        batch.Build(all);
+
+        var woodParts = batch.Parts.Where(p => p.Material == wood).OrderBy(p => p.Center.X).ToList();
+        Assert.Equal(new[] { 2, 1 }, woodParts.Select(p => p.Members));
+        // a unit cube's corners reach half a diagonal from its centre
+        float halfDiagonal = MathF.Sqrt(3f) / 2f;
+        Assert.Equal(new Vector3(1, 0, 0), woodParts[0].Center);
+        Assert.Equal(new Vector3(1.5f, 0.5f, 0.5f).Length(), woodParts[0].Radius, 4);
+        Assert.Equal(new Vector3(4, 0, 0), woodParts[1].Center);
+        Assert.Equal(halfDiagonal, woodParts[1].Radius, 4);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-2f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void RefusesATileSizeThatCannotSplitTheGround(float size)
+        => Assert.Throws<ArgumentOutOfRangeException>(() => new StaticBatch<FakeMesh>(g => new FakeMesh(g.VertexCount), size));
 }
