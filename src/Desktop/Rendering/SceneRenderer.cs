@@ -115,8 +115,14 @@ public sealed class SceneRenderer : IDisposable
     {
         int calls = 0, culled = 0;
         var parts = batch.Parts;
-        for (int i = 0; i < parts.Count; i++)
+        if (frustum is { } ef)
         {
+            if (order.Length < parts.Count) { order = new int[parts.Count]; reach = new float[parts.Count]; }
+            DrawOrder.NearFirst(parts, ef.Eye, order, reach);
+        }
+        for (int n = 0; n < parts.Count; n++)
+        {
+            int i = frustum != null ? order[n] : n;
             if (IsSeeThrough(parts[i].Material) != seeThrough) continue;
             if (frustum is { } pf && !pf.Sees(parts[i].Center, parts[i].Radius)) { culled++; continue; }
             if (colour) shader.SetMaterial(parts[i].Material);
@@ -146,6 +152,9 @@ public sealed class SceneRenderer : IDisposable
         if (colour && !seeThrough) Culled = culled;
         return calls;
     }
+
+    private int[] order = Array.Empty<int>();
+    private float[] reach = Array.Empty<float>();
 
     private static bool IsSeeThrough(SnackHeist.Engine.Material? m) => m != null && m.Color.A < 0.999f;
 

@@ -158,7 +158,11 @@ public sealed class StaticBatch<TMesh> : IDisposable where TMesh : IDisposable
     public void Dispose() => Clear();
 }
 
-/// <summary>Meshes baked into world space and appended into one vertex list (at most 65 535 vertices).</summary>
+/// <summary>
+/// Meshes baked into world space and appended into one vertex list (at most 65 535 vertices).
+/// Corners a mesh repeats with the same position, normal and colour (the two halves of a flat
+/// quad) are stored once, since a software GL driver shades every distinct vertex it is sent.
+/// </summary>
 public sealed class MergedGeometry
 {
     public const int MaxVertices = ushort.MaxValue;
@@ -166,6 +170,8 @@ public sealed class MergedGeometry
     private readonly List<Vector3> normals = new();
     private readonly List<SnackHeist.Engine.Color> colors = new();
     private readonly List<ushort> indices = new();
+    private readonly Dictionary<(Vector3, Vector3, SnackHeist.Engine.Color), ushort> seen = new();
+    private readonly List<ushort> remap = new();
 
     public int VertexCount => positions.Count;
     public int IndexCount => indices.Count;
@@ -174,6 +180,7 @@ public sealed class MergedGeometry
     public Vector3 BoundsMax { get; private set; } = new(float.MinValue);
     public IReadOnlyList<Vector3> Positions => positions;
     public IReadOnlyList<Vector3> Normals => normals;
+    public IReadOnlyList<SnackHeist.Engine.Color> Colors => colors;
     public IReadOnlyList<ushort> Indices => indices;
 
     public bool Fits(EngineMesh mesh) => positions.Count + mesh.Positions.Length <= MaxVertices;
@@ -185,9 +192,15 @@ public sealed class MergedGeometry
         Matrix4x4 normalMatrix = Matrix4x4.Invert(toWorld, out var inv) ? Matrix4x4.Transpose(inv) : Matrix4x4.Identity;
         // a mirroring scale turns triangles inside out; swap the winding back
         bool mirrored = toWorld.GetDeterminant() < 0f;
-        int baseIndex = positions.Count;
+        seen.Clear();
+        remap.Clear();
         for (int i = 0; i < mesh.Positions.Length; i++)
         {
+            var key = (mesh.Positions[i], mesh.Normals[i], mesh.Colors[i]);
+            if (seen.TryGetValue(key, out ushort known)) { remap.Add(known); continue; }
+            ushort index = (ushort)positions.Count;
+            seen.Add(key, index);
+            remap.Add(index);
             Vector3 p = Vector3.Transform(mesh.Positions[i], toWorld);
             positions.Add(p);
             BoundsMin = Vector3.Min(BoundsMin, p);
@@ -199,9 +212,9 @@ public sealed class MergedGeometry
         var src = mesh.Indices;
         for (int t = 0; t + 2 < src.Length; t += 3)
         {
-            indices.Add((ushort)(baseIndex + src[t]));
-            indices.Add((ushort)(baseIndex + src[mirrored ? t + 2 : t + 1]));
-            indices.Add((ushort)(baseIndex + src[mirrored ? t + 1 : t + 2]));
+            indices.Add(remap[src[t]]);
+            indices.Add(remap[src[mirrored ? t + 2 : t + 1]]);
+            indices.Add(remap[src[mirrored ? t + 1 : t + 2]]);
         }
     }
 

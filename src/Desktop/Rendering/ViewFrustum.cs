@@ -30,6 +30,9 @@ public struct ViewFrustum
         };
     }
 
+    /// <summary>Where the camera stands, in game space.</summary>
+    public readonly Vector3 Eye => eye;
+
     public readonly bool Sees(Vector3 center, float radius)
     {
         if (!float.IsFinite(radius) || !float.IsFinite(center.X + center.Y + center.Z)) return true;

@@ -58,7 +58,7 @@ public class StaticBatchTests
         Assert.Equal(2, batch.Parts.Count);
         var woodPart = batch.Parts.Single(p => p.Material == wood);
         Assert.Equal(3, woodPart.Members);
-        Assert.Equal(3 * Cube.Positions.Length, woodPart.Mesh.Vertices);
+        Assert.Equal(3 * 6 * 4, woodPart.Mesh.Vertices); // four shared corners a face
         Assert.Equal(1, batch.Parts.Single(p => p.Material == stone).Members);
         Assert.False(batch.Contains(Named(all, "mover")));
         Assert.False(batch.Contains(Named(all, "hidden")));
@@ -104,8 +104,8 @@ public class StaticBatchTests
     public void SplitsAMaterialThatOutgrowsSixteenBitIndices()
     {
         var b = new MeshBuilder();
-        for (int i = 0; i < 500; i++) b.Box(new Vector3(i, 0, 0), Vector3.One, Color.White);
-        var big = b.Build("big"); // 18 000 vertices: three fit in one part
+        for (int i = 0; i < 500; i++) b.Box(new Vector3(i * 2, 0, 0), Vector3.One, Color.White);
+        var big = b.Build("big"); // 18 000 vertices, 12 000 once corners are shared: four fit in one part
         new HeadlessHost();
         var m = new Material("m", Color.White);
         Scenes.Register(ProbeScene, "big", _ =>
@@ -118,7 +118,7 @@ public class StaticBatchTests
         scene.FindAll(all);
         var batch = new StaticBatch<FakeMesh>(g => new FakeMesh(g.VertexCount));
         batch.Build(all);
-        Assert.Equal(new[] { 3, 2 }, batch.Parts.Select(p => p.Members));
+        Assert.Equal(new[] { 4, 1 }, batch.Parts.Select(p => p.Members));
         Assert.All(batch.Parts, p => Assert.True(p.Mesh.Vertices <= MergedGeometry.MaxVertices));
     }
     [Fact]

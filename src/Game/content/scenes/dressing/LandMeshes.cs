@@ -19,7 +19,9 @@ internal static class LandMeshes
 
     /// <summary>Half a flattened dome, sunk a little so its foot blends into the meadow.</summary>
     private static Mesh Hill(Vector3 radii, Color color)
-        => new MeshBuilder().Sphere(new Vector3(0, -radii.Y * 0.2f, 0), radii, color, 14, 6).Build("hill");
+        => DressingShapes.Dome(new MeshBuilder(), new Vector3(0, -radii.Y * 0.2f, 0), radii, color, 14, 3).Build("hill");
+
+
 
     private static Mesh StonesMesh() => new MeshBuilder()
         .Sphere(new Vector3(0, 0.18f, 0), new Vector3(0.5f, 0.32f, 0.42f), P.Stone, 6, 3)

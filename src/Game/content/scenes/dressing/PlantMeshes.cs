@@ -17,20 +17,21 @@ internal static class PlantMeshes
     public static readonly Mesh GrassTuft = Tuft();
     public static readonly Mesh[] Flowers = FlowerPatches();
 
+    // the camera always looks down on the countryside, so the undersides of cones, trunk ends
+    // and flower heads are left open: they would only ever be drawn to be hidden
     private static Mesh Pine(Color low, Color high, string name) => new MeshBuilder()
-        .Cylinder(Vector3.Zero, 0.2f, 0.15f, 1.1f, P.Bark, 6)
-        .Cone(new Vector3(0, 0.8f, 0), 1.15f, 1.5f, low, 7)
-        .Cone(new Vector3(0, 1.5f, 0), 0.9f, 1.3f, high, 7)
-        .Cone(new Vector3(0, 2.2f, 0), 0.6f, 1.1f, low, 7)
+        .Cylinder(Vector3.Zero, 0.2f, 0.15f, 1.1f, P.Bark, 5, caps: false)
+        .Cylinder(new Vector3(0, 0.8f, 0), 1.15f, 0f, 1.5f, low, 7, caps: false)
+        .Cylinder(new Vector3(0, 1.5f, 0), 0.9f, 0f, 1.3f, high, 7, caps: false)
+        .Cylinder(new Vector3(0, 2.2f, 0), 0.6f, 0f, 1.1f, low, 7, caps: false)
         .Build(name);
 
     private static Mesh Round(Color leaf, Color light, bool apples, string name)
     {
-        var b = new MeshBuilder()
-            .Cylinder(Vector3.Zero, 0.2f, 0.14f, 1.5f, P.Bark, 6)
-            .Sphere(new Vector3(0, 2.1f, 0), new Vector3(1.1f, 1f, 1.1f), leaf, 8, 5)
-            .Sphere(new Vector3(0.6f, 1.75f, -0.25f), new Vector3(0.72f, 0.62f, 0.7f), light, 7, 4)
-            .Sphere(new Vector3(-0.55f, 1.8f, 0.2f), new Vector3(0.75f, 0.65f, 0.72f), leaf, 7, 4);
+        var b = new MeshBuilder().Cylinder(Vector3.Zero, 0.2f, 0.14f, 1.5f, P.Bark, 5, caps: false);
+        DressingShapes.Crown(b, new Vector3(0, 2.1f, 0), new Vector3(1.1f, 1f, 1.1f), leaf, 7, 4);
+        DressingShapes.Crown(b, new Vector3(0.6f, 1.75f, -0.25f), new Vector3(0.72f, 0.62f, 0.7f), light, 6, 3);
+        DressingShapes.Crown(b, new Vector3(-0.55f, 1.8f, 0.2f), new Vector3(0.75f, 0.65f, 0.72f), leaf, 6, 3);
         if (apples)
         {
             // sitting on the canopy's upper front, where the camera looks down on them
@@ -38,7 +39,7 @@ internal static class PlantMeshes
             foreach (var d in dirs)
             {
                 var u = Vector3.Normalize(d);
-                b.Sphere(new Vector3(0, 2.1f, 0) + u * new Vector3(1.1f, 1f, 1.1f), 0.13f, P.Apple, 5, 3);
+                b.Sphere(new Vector3(0, 2.1f, 0) + u * new Vector3(1.1f, 1f, 1.1f), 0.13f, P.Apple, 4, 2);
             }
         }
         return b.Build(name);
@@ -46,10 +47,10 @@ internal static class PlantMeshes
 
     private static Mesh BushMesh(bool berries, string name)
     {
-        var b = new MeshBuilder()
-            .Sphere(new Vector3(0, 0.36f, 0), new Vector3(0.62f, 0.46f, 0.56f), P.Bush, 7, 4)
-            .Sphere(new Vector3(0.46f, 0.28f, -0.1f), new Vector3(0.42f, 0.34f, 0.4f), P.BushLight, 6, 4)
-            .Sphere(new Vector3(-0.42f, 0.26f, 0.05f), new Vector3(0.44f, 0.33f, 0.4f), P.Bush, 6, 4);
+        var b = new MeshBuilder();
+        DressingShapes.Crown(b, new Vector3(0, 0.36f, 0), new Vector3(0.62f, 0.46f, 0.56f), P.Bush, 6, 3);
+        DressingShapes.Crown(b, new Vector3(0.46f, 0.28f, -0.1f), new Vector3(0.42f, 0.34f, 0.4f), P.BushLight, 5, 3);
+        DressingShapes.Crown(b, new Vector3(-0.42f, 0.26f, 0.05f), new Vector3(0.44f, 0.33f, 0.4f), P.Bush, 5, 3);
         if (berries)
         {
             Vector3[] spots = [new(0.1f, 0.8f, -0.15f), new(-0.3f, 0.68f, -0.3f), new(0.5f, 0.6f, -0.25f), new(-0.6f, 0.5f, -0.1f), new(0.25f, 0.62f, 0.32f)];
@@ -68,7 +69,7 @@ internal static class PlantMeshes
             float lean = i % 2 == 0 ? 18f : 28f;
             var rot = Mathx.Euler(lean, yaw, 0);
             var at = Vector3.Transform(new Vector3(0, 0, 0.05f), Mathx.Euler(0, yaw, 0));
-            b.Cylinder(at, 0.06f, 0f, i % 2 == 0 ? 0.5f : 0.38f, i % 2 == 0 ? P.Grass : P.GrassLight, 3, rot);
+            b.Cylinder(at, 0.06f, 0f, i % 2 == 0 ? 0.5f : 0.38f, i % 2 == 0 ? P.Grass : P.GrassLight, 3, rot, caps: false);
         }
         return b.Build("grass tuft");
     }
@@ -81,14 +82,15 @@ internal static class PlantMeshes
         for (int c = 0; c < meshes.Length; c++)
         {
             var b = new MeshBuilder();
-            b.Sphere(new Vector3(0.02f, 0.04f, 0.02f), new Vector3(0.32f, 0.07f, 0.26f), P.Stem, 6, 2);
+            DressingShapes.Dome(b, new Vector3(0.02f, 0.04f, 0.02f), new Vector3(0.32f, 0.07f, 0.26f), P.Stem, 6, 1);
             for (int i = 0; i < spots.Length; i++)
             {
                 var s = spots[i];
                 float h = heights[i];
                 b.Cylinder(s, 0.025f, 0.02f, h, P.Stem, 3, caps: false);
-                b.Sphere(s + new Vector3(0, h, 0), new Vector3(0.14f, 0.05f, 0.14f), P.Petals[c], 5, 2);
-                b.Sphere(s + new Vector3(0, h + 0.035f, 0), new Vector3(0.055f, 0.035f, 0.055f), P.FlowerHeart, 4, 2);
+                // the upper halves of the old round heads: the same faces from above
+                b.Cylinder(s + new Vector3(0, h, 0), 0.14f, 0f, 0.05f, P.Petals[c], 5, caps: false);
+                b.Cylinder(s + new Vector3(0, h + 0.035f, 0), 0.055f, 0f, 0.035f, P.FlowerHeart, 4, caps: false);
             }
             meshes[c] = b.Build("flowers");
         }
