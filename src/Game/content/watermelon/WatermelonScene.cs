@@ -199,8 +199,9 @@ public sealed class WatermelonScene : IContentModule
         foreach (var (x, y, z) in melons)
         {
             var c = new Vector3(x, y, z);
-            mb.Sphere(c, new Vector3(0.36f, 0.3f, 0.3f), rind, 10, 6);
-            for (int i = 0; i < 4; i++) mb.Sphere(c, new Vector3(0.365f, 0.305f, 0.04f), stripe, 10, 6, Mathx.Euler(i * 45f, 0, 0));
+            // seen from across the field a heap reads the same with fewer facets, and it was most of the scene's vertices
+            mb.Sphere(c, new Vector3(0.36f, 0.3f, 0.3f), rind, 8, 5);
+            for (int i = 0; i < 4; i++) mb.Sphere(c, new Vector3(0.365f, 0.305f, 0.04f), stripe, 8, 4, Mathx.Euler(i * 45f, 0, 0));
         }
         return mb.Build("melon pile");
     }

@@ -19,7 +19,7 @@ internal static class LandMeshes
 
     /// <summary>Half a flattened dome, sunk a little so its foot blends into the meadow.</summary>
     private static Mesh Hill(Vector3 radii, Color color)
-        => DressingShapes.Dome(new MeshBuilder(), new Vector3(0, -radii.Y * 0.2f, 0), radii, color, 14, 3).Build("hill");
+        => DressingShapes.Dome(new MeshBuilder(), new Vector3(0, -radii.Y * 0.2f, 0), radii, color, 12, 3).Build("hill");
 
 
 

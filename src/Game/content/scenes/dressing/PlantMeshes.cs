@@ -29,9 +29,9 @@ internal static class PlantMeshes
     private static Mesh Round(Color leaf, Color light, bool apples, string name)
     {
         var b = new MeshBuilder().Cylinder(Vector3.Zero, 0.2f, 0.14f, 1.5f, P.Bark, 5, caps: false);
-        DressingShapes.Crown(b, new Vector3(0, 2.1f, 0), new Vector3(1.1f, 1f, 1.1f), leaf, 7, 4);
-        DressingShapes.Crown(b, new Vector3(0.6f, 1.75f, -0.25f), new Vector3(0.72f, 0.62f, 0.7f), light, 6, 3);
-        DressingShapes.Crown(b, new Vector3(-0.55f, 1.8f, 0.2f), new Vector3(0.75f, 0.65f, 0.72f), leaf, 6, 3);
+        DressingShapes.Crown(b, new Vector3(0, 2.1f, 0), new Vector3(1.1f, 1f, 1.1f), leaf, 6, 4);
+        DressingShapes.Crown(b, new Vector3(0.6f, 1.75f, -0.25f), new Vector3(0.72f, 0.62f, 0.7f), light, 5, 3);
+        DressingShapes.Crown(b, new Vector3(-0.55f, 1.8f, 0.2f), new Vector3(0.75f, 0.65f, 0.72f), leaf, 5, 3);
         if (apples)
         {
             // sitting on the canopy's upper front, where the camera looks down on them
@@ -90,7 +90,7 @@ internal static class PlantMeshes
                 b.Cylinder(s, 0.025f, 0.02f, h, P.Stem, 3, caps: false);
                 // the upper halves of the old round heads: the same faces from above
                 b.Cylinder(s + new Vector3(0, h, 0), 0.14f, 0f, 0.05f, P.Petals[c], 5, caps: false);
-                b.Cylinder(s + new Vector3(0, h + 0.035f, 0), 0.055f, 0f, 0.035f, P.FlowerHeart, 4, caps: false);
+                b.Cylinder(s + new Vector3(0, h + 0.035f, 0), 0.055f, 0f, 0.035f, P.FlowerHeart, 3, caps: false);
             }
             meshes[c] = b.Build("flowers");
         }
