@@ -19,7 +19,8 @@ public sealed unsafe class GpuMesh : IDisposable
     public static GpuMesh For(EngineMesh source, GpuMeshCache cache)
     {
         if (source.GpuHandle is GpuMesh g && g.loaded) return g;
-        g = Upload(source.Positions, source.Normals, source.Colors, source.Indices);
+        var folded = SharedCorners.Fold(source.Positions, source.Normals, source.Colors, source.Indices);
+        g = Upload(folded.Positions, folded.Normals, folded.Colors, folded.Indices);
         source.GpuHandle = g;
         cache.Track(source, g);
         return g;
