@@ -12,9 +12,9 @@ internal static class CritterMeshes
     public static readonly Mesh Duck = DuckMesh();
 
     private static Mesh Hen(Color feathers, string name) => new MeshBuilder()
-        .Sphere(new Vector3(0, 0.28f, 0), new Vector3(0.2f, 0.19f, 0.26f), feathers, 7, 4)
+        .Sphere(new Vector3(0, 0.28f, 0), new Vector3(0.2f, 0.19f, 0.26f), feathers, 6, 3)
         .Sphere(new Vector3(0, 0.3f, -0.22f), new Vector3(0.12f, 0.16f, 0.1f), feathers, 5, 3, Mathx.Euler(-30, 0, 0))
-        .Sphere(new Vector3(0, 0.5f, 0.2f), 0.11f, feathers, 6, 4)
+        .Sphere(new Vector3(0, 0.5f, 0.2f), 0.11f, feathers, 5, 3)
         .Box(new Vector3(0, 0.62f, 0.2f), new Vector3(0.04f, 0.07f, 0.12f), P.Comb)
         .Cone(new Vector3(0, 0.5f, 0.3f), 0.04f, 0.09f, P.Beak, 4, Mathx.Euler(90, 0, 0))
         .Cylinder(new Vector3(0.07f, 0, 0), 0.02f, 0.02f, 0.12f, P.Beak, 3, caps: false)

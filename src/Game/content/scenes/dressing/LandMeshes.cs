@@ -23,10 +23,13 @@ internal static class LandMeshes
 
 
 
-    private static Mesh StonesMesh() => new MeshBuilder()
-        .Sphere(new Vector3(0, 0.18f, 0), new Vector3(0.5f, 0.32f, 0.42f), P.Stone, 6, 3)
-        .Sphere(new Vector3(0.42f, 0.1f, -0.22f), new Vector3(0.26f, 0.2f, 0.22f), P.StoneLight, 5, 3)
-        .Build("stones");
+    private static Mesh StonesMesh()
+    {
+        var b = new MeshBuilder();
+        DressingShapes.Crown(b, new Vector3(0, 0.18f, 0), new Vector3(0.5f, 0.32f, 0.42f), P.Stone, 6, 3);
+        DressingShapes.Crown(b, new Vector3(0.42f, 0.1f, -0.22f), new Vector3(0.26f, 0.2f, 0.22f), P.StoneLight, 5, 3);
+        return b.Build("stones");
+    }
 
     private static Mesh PondMesh()
     {
@@ -46,7 +49,7 @@ internal static class LandMeshes
         {
             float a = i * 2f * MathF.PI / 9 + 0.3f;
             float r = (PondRadius + 0.3f) * shape[(int)(i * shape.Length / 9f)];
-            b.Sphere(new Vector3(MathF.Sin(a) * r, 0.06f, MathF.Cos(a) * r), new Vector3(0.22f, 0.12f, 0.18f), i % 3 == 0 ? P.StoneLight : P.Pebble, 5, 2);
+            DressingShapes.Dome(b, new Vector3(MathF.Sin(a) * r, 0.06f, MathF.Cos(a) * r), new Vector3(0.22f, 0.12f, 0.18f), i % 3 == 0 ? P.StoneLight : P.Pebble, 5, 1);
         }
 
         // a clump of reeds on the far bank

@@ -21,9 +21,9 @@ internal static class PlantMeshes
     // and flower heads are left open: they would only ever be drawn to be hidden
     private static Mesh Pine(Color low, Color high, string name) => new MeshBuilder()
         .Cylinder(Vector3.Zero, 0.2f, 0.15f, 1.1f, P.Bark, 5, caps: false)
-        .Cylinder(new Vector3(0, 0.8f, 0), 1.15f, 0f, 1.5f, low, 7, caps: false)
-        .Cylinder(new Vector3(0, 1.5f, 0), 0.9f, 0f, 1.3f, high, 7, caps: false)
-        .Cylinder(new Vector3(0, 2.2f, 0), 0.6f, 0f, 1.1f, low, 7, caps: false)
+        .Cylinder(new Vector3(0, 0.8f, 0), 1.15f, 0f, 1.5f, low, 6, caps: false)
+        .Cylinder(new Vector3(0, 1.5f, 0), 0.9f, 0f, 1.3f, high, 6, caps: false)
+        .Cylinder(new Vector3(0, 2.2f, 0), 0.6f, 0f, 1.1f, low, 6, caps: false)
         .Build(name);
 
     private static Mesh Round(Color leaf, Color light, bool apples, string name)
@@ -48,7 +48,7 @@ internal static class PlantMeshes
     private static Mesh BushMesh(bool berries, string name)
     {
         var b = new MeshBuilder();
-        DressingShapes.Crown(b, new Vector3(0, 0.36f, 0), new Vector3(0.62f, 0.46f, 0.56f), P.Bush, 6, 3);
+        DressingShapes.Crown(b, new Vector3(0, 0.36f, 0), new Vector3(0.62f, 0.46f, 0.56f), P.Bush, 5, 3);
         DressingShapes.Crown(b, new Vector3(0.46f, 0.28f, -0.1f), new Vector3(0.42f, 0.34f, 0.4f), P.BushLight, 5, 3);
         DressingShapes.Crown(b, new Vector3(-0.42f, 0.26f, 0.05f), new Vector3(0.44f, 0.33f, 0.4f), P.Bush, 5, 3);
         if (berries)
@@ -62,10 +62,10 @@ internal static class PlantMeshes
     private static Mesh Tuft()
     {
         var b = new MeshBuilder();
-        // five blades leaning out from a common root
-        for (int i = 0; i < 5; i++)
+        // four blades leaning out from a common root
+        for (int i = 0; i < 4; i++)
         {
-            float yaw = i * 72f + 15f;
+            float yaw = i * 90f + 15f;
             float lean = i % 2 == 0 ? 18f : 28f;
             var rot = Mathx.Euler(lean, yaw, 0);
             var at = Vector3.Transform(new Vector3(0, 0, 0.05f), Mathx.Euler(0, yaw, 0));
