@@ -13,8 +13,9 @@ public static class Program
             case "effects": return EffectsBench.Run(args);
             case "physics": return PhysicsBench.Run();
             case "stealth": return StealthBench.Run(args);
+            case "dressing": return DressingBench.Run(args);
             default:
-                Console.WriteLine("usage: SnackHeist.Bench core-alloc | core-time | anim | effects [frames] | physics | stealth [frames]");
+                Console.WriteLine("usage: SnackHeist.Bench core-alloc | core-time | anim | effects [frames] | physics | stealth [frames] | dressing [loads]");
                 return what == "help" ? 0 : 2;
         }
     }

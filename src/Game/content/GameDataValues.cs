@@ -6,9 +6,6 @@ namespace SnackHeist.Game.Content;
 /// <summary>The designer values every run starts from.</summary>
 public static class GameDataValues
 {
-    /// <summary>Build index of the stealth scene; until a mini-game exists a win leads straight to the next layout.</summary>
-    public const int StealthScene = 1;
-
     public static GameDataSO Create() => new()
     {
         playerIndex = 0,
@@ -25,6 +22,7 @@ public static class GameDataValues
         levelIndex = 0,
         levelCount = Layouts.LayoutLibrary.Count,
         miniGameIndex = -1,
+        // the mini-games in the order they are first played; each one leads back to the next layout
         miniGames = [Watermelon.WatermelonScene.BuildIndex],
         sortingFoods = ["Apple", "Banana", "Cheese", "Carrot"],
         relayParts = [],

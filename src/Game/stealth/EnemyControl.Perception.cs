@@ -12,8 +12,11 @@ public partial class EnemyControl
     internal const float AngleTolerance = 1e-3f;
     internal const float DistanceTolerance = 1e-4f;
 
-    /// <summary>Guards see through hiding places, food and holes: a hidden thief is never the first hit.</summary>
-    public static readonly int SightMask = Layers.DefaultRaycastLayers & ~((1 << Layers.Hide) | (1 << Layers.Food) | (1 << Layers.Hole));
+    /// <summary>
+    /// Guards see through a hidden thief, food and holes, and nothing else: a hidden thief is never
+    /// the first hit, while anything on "Ignore Raycast" (a hiding place's volume) blocks the view.
+    /// </summary>
+    public const int SightMask = ~((1 << Layers.Hide) | (1 << Layers.Food) | (1 << Layers.Hole));
 
     /// <summary>Whether the guard perceives the thief: hearing (when asked) within <see cref="hearPlayerDistance"/>, then sight within 60° of its facing.</summary>
     public virtual bool CheckPlayer(bool checkHearDistance)

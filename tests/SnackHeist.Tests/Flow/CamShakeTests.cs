@@ -122,6 +122,21 @@ public class CamShakeTests
         Assert.Equal(Vector3.Zero, shake.Node.LocalPosition);
     }
 
+    [Fact]
+    public void A_later_shake_sets_the_time_of_the_one_still_running()
+    {
+        var host = FlowFixtures.EmptyWorld();
+        var shake = Rig(randomize: false);
+        host.Step();
+        shake.Shake(1, false, 2f); // alone it would run about four seconds
+        host.StepSeconds(0.1f);
+        shake.Shake(1, false, 0.5f);
+        // both now step by the frame time over 0.5 and stop at t = 0.5: about a quarter second
+        host.StepSeconds(0.3f);
+        Assert.Equal(0, host.Scene.RunningRoutines);
+        Assert.Equal(Vector3.Zero, shake.Node.LocalPosition);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]

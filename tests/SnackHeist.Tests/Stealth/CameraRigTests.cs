@@ -109,11 +109,19 @@ public class CameraRigTests
         // beside the view, only the ray one unit to the right meets it
         var aside = Block("Tree", from + cam.Right * 1f + cam.Forward * 1.5f, 0.4f, "Engel");
         var clear = Block("Barrel", from + cam.Right * 2.5f + cam.Forward * 1.5f, 0.4f, "Engel");
+        // one unit to the left, a body whose collider sits on a child: the ray hides the body's object
+        var cart = new SceneObject("Cart") { Tag = "Env" };
+        cart.Node.Position = from - cam.Right * 1f + cam.Forward * 1.5f;
+        cart.AddComponent(new Rigidbody { IsKinematic = true });
+        var wheel = new SceneObject("Wheel", cart.Node);
+        wheel.AddComponent(new BoxCollider { Size = new Vector3(0.4f, 0.4f, 0.4f) });
 
         host.Step();
 
         Assert.False(blocker.ActiveSelf);
         Assert.False(aside.ActiveSelf);
+        Assert.False(cart.ActiveSelf);
+        Assert.True(wheel.ActiveSelf);
         Assert.True(clear.ActiveSelf);
         host.StepSeconds(1f);
         Assert.True(thief.Object.ActiveSelf);

@@ -144,6 +144,30 @@ public class CoordinatorTests
         Assert.Equal(noticed ? 1 : 0, g.angry);
     }
 
+    [Theory]
+    [InlineData(180f, 5f, 0f)]     // taken behind the guard, noticed once it turns round
+    [InlineData(0f, 14f, 5f)]      // taken beyond its reach, noticed once it walks closer
+    public void An_empty_place_missed_at_the_theft_is_noticed_when_the_guard_later_faces_it_within_reach(
+        float angle, float distance, float laterStep)
+    {
+        var gm = Level();
+        // the guard looks along +z; the empty place is turned from there about y
+        var g = Guard(gm);
+        var food = Food(gm, Vector3.Transform(Vector3.UnitZ, Mathx.Euler(0, angle, 0)) * distance);
+        Food(gm);
+        gm.RemoveFood(food);
+        gm.CheckIfAnyEnemieSeeFoodsOutOfPlace(g);
+        Assert.False(gm.thereIsThief);
+        Assert.Equal(0, g.angry);
+
+        g.Node.Rotation = Mathx.Euler(0, angle, 0);
+        g.Node.Position += g.Node.Forward * laterStep;
+        gm.CheckIfAnyEnemieSeeFoodsOutOfPlace(g);
+
+        Assert.True(gm.thereIsThief);
+        Assert.Equal(1, g.angry);
+    }
+
     [Fact]
     public void A_guard_facing_two_empty_places_is_told_once_for_each()
     {
@@ -175,6 +199,23 @@ public class CoordinatorTests
         gm.RemoveEnemy(g);
         Assert.Empty(gm.enemies);
         Assert.True(gm.playerControl.IsInvoking("SuccessInvoke"));
+    }
+
+    [Fact]
+    public void A_layout_without_guards_is_never_won()
+    {
+        var host = FlowFixtures.BareStealthWorld();
+        var trace = FlowFixtures.CollectTrace();
+        var gm = GamePlayerManager.instance!;
+        Assert.Empty(gm.enemies);
+        gm.RemoveFood(Food(gm));
+
+        host.StepSeconds(8f);
+
+        Assert.False(gm.playerControl.IsInvoking("SuccessInvoke"));
+        Assert.False(gm.playerControl.success);
+        Assert.DoesNotContain(trace, l => l.Contains("\"event\":\"levelWon\""));
+        Assert.Same(gm, GamePlayerManager.instance);
     }
 
     [Fact]

@@ -90,17 +90,19 @@ public class FoodTests
     }
 
     [Theory]
-    [InlineData(0.02f, 0.5f, 0.05f, false)]
-    [InlineData(0.98f, 0.5f, 0.95f, false)]
-    [InlineData(0.5f, 0.5f, 0.5f, false)]
-    [InlineData(0.02f, 0.5f, 0.02f, true)]   // after the win it may leave the view
-    public void Objects_that_keep_in_view_are_pushed_back_five_percent_from_the_edge(float x, float y, float wantX, bool won)
+    [InlineData(0.02f, 0.5f, 0.05f, "")]
+    [InlineData(0.98f, 0.5f, 0.95f, "")]
+    [InlineData(0.5f, 0.5f, 0.5f, "")]
+    [InlineData(0.02f, 0.5f, 0.02f, "won")]     // after the win it may leave the view
+    [InlineData(0.98f, 0.5f, 0.98f, "caught")]  // and once the thief is caught
+    public void Objects_that_keep_in_view_are_pushed_back_five_percent_from_the_edge(float x, float y, float wantX, string ended)
     {
         var f = new GuardFixture();
         var box = new SceneObject("Barrel");
         box.AddComponent<KeepMeInView>();
         box.Node.Position = f.WorldAtViewport(x, y, 0.5f);
-        f.Thief.success = won;
+        f.Thief.success = ended == "won";
+        f.Thief.fail = ended == "caught";
         f.Settle(1);
         Assert.Equal(wantX, f.Viewport(box.Node.Position).X, 3);
         Assert.Equal(0.5f, box.Node.Position.Y, 4);

@@ -86,7 +86,12 @@ public class GuardCollisionTests
 
         Assert.Equal(bothOut, Out(f, a));
         Assert.Equal(bothOut, Out(f, b));
-        if (bothOut) Assert.True(b.animator.GetBool(GuardParams.KD));
+        if (!bothOut) return;
+        Assert.True(b.animator.GetBool(GuardParams.KD));
+        // the other guard falls facing where this one was put down
+        var facing = new Vector3(a.Node.Position.X, b.Node.Position.Y, a.Node.Position.Z);
+        Assert.Equal(1f, Vector3.Distance(facing, b.Node.Position), 3);
+        Assert.True(Mathx.Angle(b.Node.Forward, facing - b.Node.Position) < 0.1f);
     }
 
     [Fact]
@@ -125,11 +130,15 @@ public class GuardCollisionTests
     {
         var (f, guard) = Charging();
         guard.state = state;
+        // a reference point close by: a contact that reached the charge logic would move it
+        var reference = new Vector3(0, 0, -1);
+        guard.startPos = reference;
         var thing = f.AddBox(new Vector3(0, 0.5f, 0.9f), Vector3.One, tag);
         guard.HandleContact(thing.Node, new Vector3(0, 0.8f, 0.4f));
         Assert.Equal(idle, guard.animator.GetBool(GuardParams.Idle));
         Assert.False(Out(f, guard));
         Assert.Null(guard.fallToHole);
+        Assert.Equal(reference, guard.startPos);
     }
 
     [Fact]

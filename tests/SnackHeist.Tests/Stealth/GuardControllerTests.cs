@@ -81,21 +81,43 @@ public class GuardControllerTests
     }
 
     [Fact]
-    public void Once_the_thief_is_caught_every_standing_guard_glares_at_it()
+    public void Once_the_thief_is_caught_every_standing_guard_glares_at_it_and_nothing_else_runs()
     {
         var f = new GuardFixture();
         var a = f.AddGuard(new Vector3(-3, 0, 4), 0f, "A");
         var b = f.AddGuard(new Vector3(3, 0, 4), 90f, "B");
+        var down = f.AddGuard(new Vector3(6, 0, 6), 0f, "Down");
+        var falling = f.AddGuard(new Vector3(-6, 0, 6), 0f, "Falling");
+        var hole = new SceneObject("Pit");
+        hole.Node.Position = new Vector3(-7, 0, 7);
+        var food = FoodItems.Build("Plum", "Apple");
+        food.Node.Position = new Vector3(9, 0, -9);
         f.PlaceThief(new Vector3(0, 0, -2));
         f.Settle();
+        down.SweatDreams(new Vector3(6, 0, 8));
+        Assert.True(RunUntil(f, () => down.state == State.KnockDown));
+        falling.fallToHole = hole.Node;
+        Quaternion downFacing = down.Node.Rotation, fallingFacing = falling.Node.Rotation;
+
         f.Thief.Fail();
+        // an empty place right before guard A: a guard still checking for food would notice it
+        var plum = food.GetComponent<FoodControl>()!;
+        f.Manager.foodsInScene.Remove(plum);
+        f.Manager.foodsStolen.Add(plum);
+        plum.startPos = new Vector3(-3, 0, 7);
+        food.SetActive(false);
         f.Settle(90);
+
         foreach (var g in new[] { a, b })
         {
             Assert.True(g.animator.GetBool(GuardParams.Angry));
             Assert.Equal(EnemyControl.CaughtRotationSpeed, g.rotationSpeed);
             Assert.True(Mathx.Angle(g.Node.Forward, f.Thief.Node.Position - g.Node.Position) < 10f);
         }
+        Assert.False(f.Manager.thereIsThief);
+        Assert.Equal(downFacing, down.Node.Rotation);
+        Assert.Equal(fallingFacing, falling.Node.Rotation);
+        Assert.True(Vector2.Distance(new(falling.Node.Position.X, falling.Node.Position.Z), new(-7, 7)) < 0.01f);
     }
 
     [Fact]

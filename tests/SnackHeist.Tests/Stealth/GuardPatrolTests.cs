@@ -102,4 +102,47 @@ public class GuardPatrolTests
         var guard = f.AddGuard(Vector3.Zero);
         Assert.Equal(State.Idle, guard.state);
     }
+
+    /// <summary>A seed whose first integer draw in [0, 10) is <paramref name="r"/>.</summary>
+    private static int SeedDrawing(int r)
+    {
+        for (int seed = 0; ; seed++)
+        {
+            Rand.Seed(seed);
+            if (Rand.Range(0, 10) == r) return seed;
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 9, false)]   // one chance in ten to stay put
+    [InlineData(false, 0, true)]
+    [InlineData(false, 5, true)]
+    [InlineData(true, 0, false)]    // one chance in ten to stop
+    [InlineData(true, 9, true)]
+    [InlineData(true, 5, true)]
+    public void The_patrol_decision_turns_on_the_drawn_number(bool patrolling, int r, bool patrolsAfter)
+    {
+        var f = new GuardFixture();
+        var guard = f.AddGuard(new Vector3(2, 0, 1), dontPatrol: false);
+        f.Settle(1);
+        guard.animator.SetBool(GuardParams.Patrol, patrolling);
+        var before = guard.randomGezentiRotation;
+        int seed = SeedDrawing(r);
+
+        // the heading a fresh start must take: then u, then v, at the guard's own depth, levelled
+        Rand.Seed(seed);
+        Rand.Range(0, 10);
+        float u = Rand.Range(0f, 1f), v = Rand.Range(0f, 1f);
+        Vector3 at = guard.Node.Position;
+        float z = f.Camera.WorldToViewportPoint(at).Z;
+        Vector3 p = f.Camera.ViewportToWorldPoint(new Vector3(u, v, z));
+        Quaternion heading = Mathx.LookRotation(new Vector3(p.X, at.Y, p.Z) - at, Vector3.UnitY);
+
+        Rand.Seed(seed);
+        guard.PatrolThink();
+
+        Assert.Equal(patrolsAfter, guard.animator.GetBool(GuardParams.Patrol));
+        bool starts = !patrolling && patrolsAfter;
+        Assert.Equal(starts ? heading : before, guard.randomGezentiRotation);
+    }
 }

@@ -73,6 +73,8 @@ public class GuardPerceptionTests
         { StealthTags.Hole, Layers.Hole, true, true },
         { StealthTags.Engel, Layers.Props, false, true },
         { StealthTags.Env, Layers.Props, false, false },
+        // sight skips only hiding, food and holes; the line of attack skips only "Ignore Raycast"
+        { StealthTags.Engel, Layers.IgnoreRaycast, false, false },
     };
 
     [Theory]

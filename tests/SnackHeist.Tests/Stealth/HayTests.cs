@@ -67,4 +67,17 @@ public class HayTests
         Assert.Equal(Layers.Player, f.Thief.Object.Layer);
         Assert.False(hay.loopParticle.ActiveSelf);
     }
+
+    [Fact]
+    public void A_guard_walking_into_a_stack_stirs_it_like_the_thief_but_keeps_its_layer()
+    {
+        var (f, hay) = Stack();
+        var guard = f.AddGuard(new Vector3(3, 0, 0));
+        f.Settle(3);
+        Assert.True(hay.triggerParticle!.ActiveSelf);
+        Assert.True(hay.loopParticle!.ActiveSelf);
+        Assert.True(hay.animator!.GetBool(HayHideControl.HideParameter));
+        Assert.Equal(Layers.Enemy, guard.Object.Layer);
+        Assert.Equal(Layers.Player, f.Thief.Object.Layer);
+    }
 }

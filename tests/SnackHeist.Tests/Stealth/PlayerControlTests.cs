@@ -95,11 +95,14 @@ public class PlayerControlTests
         Assert.Equal(start, thief.Node.Position);
     }
 
-    [Fact]
-    public void A_thief_driven_by_a_mini_game_ignores_the_stick_and_the_view()
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_thief_driven_by_a_mini_game_ignores_the_stick_and_the_view(bool sorting, bool waterMelon)
     {
         var (host, cam, thief) = Field(new Vector3(45, 0, 0));
-        thief.sortingLevel = true;
+        thief.sortingLevel = sorting;
+        thief.waterMelonLevel = waterMelon;
         var far = cam.ViewportToWorldPoint(new Vector3(2f, 0.5f, 14f));
         thief.Node.Position = far;
         host.SetInput(1, 0);

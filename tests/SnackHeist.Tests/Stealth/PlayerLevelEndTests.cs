@@ -69,6 +69,10 @@ public class PlayerLevelEndTests
         host.StepSeconds(1.2f);
         Assert.True(thief.success);
         Assert.True(thief.fireworksParticle.ActiveSelf);
+        // caught and celebrating: the celebration wins, so the fireworks follow the thief
+        thief.Node.Position += new Vector3(2, 0, 0);
+        host.Step();
+        Assert.Equal(thief.Node.Position, thief.fireworksParticle.Node.Position);
 
         host.StepSeconds(2.5f);
         Assert.NotSame(gm, GamePlayerManager.instance);
@@ -116,7 +120,11 @@ public class PlayerLevelEndTests
         var thief = GamePlayerManager.instance!.playerControl;
         thief.Node.Rotation = Mathx.Euler(0, 0, 0);
         thief.Success();
-        host.StepSeconds(3f);
+        host.StepSeconds(1.5f);
+        // the stick no longer steers: it reads as rest for the camera rig
+        host.SetInput(1, 0);
+        host.StepSeconds(1.5f);
+        Assert.Equal((0f, 0f, 0f), (thief.h, thief.v, thief.magnitude));
 
         var cam = Camera.Main!.Node.Position;
         var toCam = Mathx.Flat(cam - thief.Node.Position);

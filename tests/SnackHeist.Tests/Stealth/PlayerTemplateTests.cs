@@ -30,6 +30,18 @@ public class PlayerTemplateTests
     }
 
     [Fact]
+    public void Set_up_puts_each_of_the_four_clips_in_its_own_slot()
+    {
+        FlowFixtures.EmptyWorld();
+        var thief = Templates.Spawn<PlayerControl>(PlayerSpawn.PlayersFolder + "Raccoon");
+        var (idle, run, roll, win) = (new AnimationClip("A", 1, true), new AnimationClip("B", 1, true), new AnimationClip("C", 1, false), new AnimationClip("D", 1, false));
+        (thief.idleAnimation, thief.runAnimation, thief.rollAnimation, thief.successAnimation) = (idle, run, roll, win);
+        thief.StartProc();
+        var set = thief.animatorOverrideController;
+        Assert.Equal((idle, run, roll, win), (set["Idle"], set["Run"], set["Roll"], set["Success"]));
+    }
+
+    [Fact]
     public void Two_thieves_get_their_own_override_sets_over_the_shared_controller()
     {
         FlowFixtures.EmptyWorld();

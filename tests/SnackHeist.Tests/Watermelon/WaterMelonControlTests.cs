@@ -1,6 +1,7 @@
 using System.Numerics;
 using SnackHeist.Engine;
 using SnackHeist.Game.Watermelon;
+using SnackHeist.Tests.Engine;
 
 namespace SnackHeist.Tests.Watermelon;
 
@@ -61,6 +62,40 @@ public class WaterMelonControlTests
         float expected = spinner.randomRotate.Length() * 10 * fx.Host.Dt;
         float turned = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(before, spinner.Node.Rotation)), 0f, 1f)) * 180f / MathF.PI;
         Assert.True(turned > 0.5f * expected && turned < 1.5f * expected + 0.1f, $"turned {turned}° for a spin of {expected}°");
+    }
+
+    [Fact]
+    public void A_throw_and_a_burst_draw_their_random_numbers_in_a_fixed_order()
+    {
+        const int seed = 321;
+        var fx = new MelonFixture();
+        var melon = fx.TakeMelons()[0];
+        melon.Object.SetActive(true);
+
+        // the throw: the three spins, then the launch velocity x, y, z
+        Rand.Seed(seed);
+        var spin = new Vector3(Rand.Range(-100, 100), Rand.Range(-100, 100), Rand.Range(-100, 100));
+        var launch = new Vector3(Rand.Range(-2f, 2f), Rand.Range(5f, 8f), Rand.Range(-6f, -3f));
+        Rand.Seed(seed);
+        melon.Throw();
+        Assert.Equal(spin, melon.randomRotate);
+        VectorAssert.Near(launch, melon.rgBody.Velocity, 1e-5f);
+
+        // the burst: per piece its push x, y, z, then its three twists, before the next piece draws
+        var ground = new SceneObject("Field") { Tag = WaterMelonControl.GroundTag };
+        ground.Node.Position = new Vector3(30, 0, 30);
+        var box = ground.AddComponent(new BoxCollider());
+        Rand.Seed(seed);
+        var pushes = new Vector3[melon.parts.Length];
+        for (int i = 0; i < pushes.Length; i++)
+        {
+            pushes[i] = new Vector3(Rand.Range(-1.5f, 1.5f), Rand.Range(0.5f, 1f), Rand.Range(-1.5f, 1.5f));
+            for (int k = 0; k < 3; k++) Rand.Range(-10f, 10f);
+        }
+        Rand.Seed(seed);
+        melon.OnTriggerEnter(box);
+        for (int i = 0; i < pushes.Length; i++)
+            VectorAssert.Near(pushes[i] / melon.parts[i].Mass, melon.parts[i].Velocity, 1e-5f);
     }
 
     public enum Outcome { Nothing, Caught, Burst, CaughtThenBurst }

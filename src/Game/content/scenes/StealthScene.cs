@@ -1,5 +1,6 @@
 using System.Numerics;
 using SnackHeist.Engine;
+using SnackHeist.Game.Content.GameScenes.Dressing;
 using SnackHeist.Game.Flow;
 using SnackHeist.Game.Stealth;
 
@@ -30,6 +31,8 @@ public sealed class StealthScene : IContentModule
         // the backdrop sits a little below the layout's own ground pieces
         ground.AddComponent(new BoxCollider { Size = new Vector3(60, 1, 60), Center = new Vector3(0, -0.52f, 0) });
 
+        StealthDressing.Build();
+
         var sun = new SceneObject("Sun");
         sun.Node.Rotation = Mathx.Euler(55, 35, 0);
         sun.AddComponent<Light>();
@@ -57,7 +60,8 @@ public sealed class StealthScene : IContentModule
         rig.Node.Rotation = Mathx.Euler(RigAngles);
         var offset = new SceneObject("CamOffset", rig.Node);
         var cam = new SceneObject("Main Camera", offset.Node) { Tag = "MainCamera" };
-        cam.AddComponent(new Camera { FieldOfView = 50f });
+        // a soft sky, for whatever shows past the hills
+        cam.AddComponent(new Camera { FieldOfView = 50f, Background = Color.Hex("BFE2F2") });
         cam.AddComponent(CameraShakes.Standard());
         rig.AddComponent(new CamControl { camOffset = offset.Node });
         return rig;

@@ -8,8 +8,9 @@ namespace SnackHeist.Game.Content.Stealth;
 /// <summary>
 /// The hiding place "Props/HayStack": the round hay-stack prop with a trigger volume tagged "Hide",
 /// a wobble while someone is inside, a rustle of straw on every entry and exit and drifting
-/// straw while occupied. The volume sits on "Ignore Raycast", so it never stops a guard's gaze:
-/// the thief's own layer is what hides it.
+/// straw while occupied. The volume sits on "Ignore Raycast", so the camera's view-clearing rays
+/// and a charge's line check pass through it, while a guard's gaze stops at it as at the straw;
+/// a thief inside is hidden by its own layer.
 /// </summary>
 public sealed class HayStacks : IContentModule
 {
