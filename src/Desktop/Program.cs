@@ -31,8 +31,8 @@ public static class Program
         }
         if (options.Headless) return HeadlessRunner.Run(options, Console.Out, Console.Error);
 
-        // --bench-window: attach an IWindowBench here once it exists; the debug corner shows meanwhile
-        var app = new WindowApp(options, Console.Out, Console.Error) { ShowDebug = options.BenchWindow };
+        if (options.BenchWindow) return Bench.WindowBenchRunner.Run(options, Console.Out, Console.Error);
+        var app = new WindowApp(options, Console.Out, Console.Error);
         return app.Run();
     }
 }

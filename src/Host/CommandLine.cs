@@ -22,8 +22,8 @@ public static class CommandLine
         "  --trace             print one JSON object per line for each game event",
         "  --record FILE       write the play to a replay file",
         "  --replay FILE       play a replay file with its seed, frame time and start scene",
-        "  --bench             measure frame times and print a summary at the end",
-        "  --bench-window      measure frame times of the window's drawing",
+        "  --bench             measure every scene (or --scene N) headless: one JSON line each",
+        "  --bench-window      measure every scene's drawing in the window against an empty one",
         "  --help              show this text");
 
     public static LaunchOptions Parse(string[] args)
@@ -57,7 +57,7 @@ public static class CommandLine
 
             switch (name)
             {
-                case "--scene": o.Scene = Int(name, Value(), min: 0); break;
+                case "--scene": o.Scene = Int(name, Value(), min: 0); o.SceneChosen = true; break;
                 case "--seed": o.Seed = Int(name, Value(), min: int.MinValue); break;
                 case "--level": o.Level = Int(name, Value(), min: 1); break;
                 case "--window": (o.Width, o.Height) = WindowSize(Value()); break;
@@ -78,8 +78,11 @@ public static class CommandLine
         }
 
         if (o.Help) return o;
+        if (o.Bench && o.BenchWindow) throw new UsageException("--bench and --bench-window are two runs; choose one");
+        // the headless bench needs no window and sets its own length
+        if (o.Bench) o.Headless = true;
         if (o.Headless && o.Screenshot != null) throw new UsageException("--screenshot needs a window; it cannot be used with --headless");
-        if (o.Headless && o.Frames == null && o.Replay == null) throw new UsageException("--headless needs --frames N (or --replay FILE)");
+        if (o.Headless && !o.Bench && o.Frames == null && o.Replay == null) throw new UsageException("--headless needs --frames N (or --replay FILE)");
         if (o.Headless && o.BenchWindow) throw new UsageException("--bench-window needs a window; it cannot be used with --headless");
         if (o.Record != null && o.Replay != null && SamePath(o.Record, o.Replay)) throw new UsageException("--record and --replay name the same file");
         return o;

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using SnackHeist.Engine;
 
 namespace SnackHeist.Host;
@@ -15,20 +13,17 @@ public static class HeadlessRunner
             stdout.WriteLine(CommandLine.HelpText);
             return 0;
         }
+        if (o.Bench) return Bench.BenchRunner.Run(o, stdout, stderr);
         try
         {
             Screen.SetSize(o.Width, o.Height);
             using var session = new GameSession(o, stdout);
-            var bench = o.Bench ? new FrameStats() : null;
             var idle = default(FrameInput);
             while (!session.Finished)
             {
-                long start = bench != null ? Stopwatch.GetTimestamp() : 0;
                 session.Update(session.FrameTime(GameSession.DefaultDt), idle);
                 session.EndFrame();
-                bench?.Add(Stopwatch.GetElapsedTime(start));
             }
-            if (bench != null) stdout.WriteLine(bench.Summary(session.Frame));
             stdout.Flush();
             return 0;
         }
@@ -46,24 +41,6 @@ public static class HeadlessRunner
         {
             stderr.WriteLine($"the game failed at frame {Clock.Frame}: {e}");
             return 1;
-        }
-    }
-
-    private sealed class FrameStats
-    {
-        private TimeSpan total, worst;
-
-        public void Add(TimeSpan t)
-        {
-            total += t;
-            if (t > worst) worst = t;
-        }
-
-        public string Summary(long frames)
-        {
-            double mean = frames > 0 ? total.TotalMilliseconds / frames : 0;
-            return string.Create(CultureInfo.InvariantCulture,
-                $"bench: {frames} frames, {mean:0.000} ms per frame on average, {worst.TotalMilliseconds:0.000} ms at worst");
         }
     }
 }

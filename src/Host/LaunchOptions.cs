@@ -4,6 +4,8 @@ namespace SnackHeist.Host;
 public sealed class LaunchOptions
 {
     public int Scene = 0;
+    /// <summary>--scene was given (the bench then measures that scene only).</summary>
+    public bool SceneChosen;
     public int? Seed;
     public int? Level;
     public int Width = 1280, Height = 720;

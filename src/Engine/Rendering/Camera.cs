@@ -32,6 +32,12 @@ public sealed class Camera : Component
 
     private static Camera? cached;
 
+    // a destroyed camera must not stay cached: it would keep its whole unloaded scene reachable
+    public override void OnDestroy()
+    {
+        if (ReferenceEquals(cached, this)) cached = null;
+    }
+
     private float TanHalf => MathF.Tan(Math.Clamp(FieldOfView, 1f, 179f) * 0.5f * Mathx.Deg2Rad);
 
     public Vector3 WorldToViewportPoint(Vector3 world)

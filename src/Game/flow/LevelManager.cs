@@ -31,6 +31,11 @@ public sealed class LevelManager : Behaviour
         Trace.Emit("layoutSpawned", "layout", n);
     }
 
-    // the label belongs to the stealth scene and goes with it
-    public override void OnDestroy() => SnackHeist.Engine.Hud.Remove(Hud.HudState.LevelLabel);
+    // the label belongs to the stealth scene and goes with it; so does the registration, which
+    // would otherwise keep the whole unloaded scene reachable through a scene without a loader
+    public override void OnDestroy()
+    {
+        SnackHeist.Engine.Hud.Remove(Hud.HudState.LevelLabel);
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
 }

@@ -54,6 +54,13 @@ public sealed class GamePlayerManager : Behaviour
         GroundTint.Apply(data, groundColorInd);
     }
 
+    // an unloaded coordinator must not stay registered: through its guards, food and thief it
+    // would keep the whole old scene reachable while a scene without a coordinator plays
+    public override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
     public void AddEnemy(EnemyControl enemy)
     {
         if (!enemies.Contains(enemy)) enemies.Add(enemy);

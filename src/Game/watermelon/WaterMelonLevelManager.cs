@@ -81,6 +81,13 @@ public sealed class WaterMelonLevelManager : Behaviour
         GroundTint.Apply(gameData, GroundTint.RandomIndex(gameData));
     }
 
+    // an unloaded manager must not stay registered: through its melons, cart and thief it would
+    // keep the whole old scene reachable while the next scene plays
+    public override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
     public override void OnStart()
     {
         int n = Rand.Range(MinMelons, MaxMelonsExclusive);

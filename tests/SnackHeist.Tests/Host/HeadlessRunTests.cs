@@ -218,7 +218,8 @@ public class HeadlessRunTests : IDisposable
         try
         {
             Environment.CurrentDirectory = dir;
-            Assert.Equal(0, Run("--headless", "--frames", "20", "--trace", "--bench").code);
+            // one scene: the bench of every scene would also play the fixture scenes other tests leave registered
+            Assert.Equal(0, Run("--headless", "--frames", "20", "--trace", "--bench", "--scene", "1").code);
             Assert.Empty(Directory.EnumerateFileSystemEntries(dir));
             Assert.Equal(0, Run("--headless", "--frames", "20", "--record", "rec.txt").code);
             Assert.Equal(["rec.txt"], Directory.EnumerateFiles(dir).Select(Path.GetFileName));

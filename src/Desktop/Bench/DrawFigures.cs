@@ -1,0 +1,13 @@
+using System.Globalization;
+using SnackHeist.Host.Bench;
+
+namespace SnackHeist.Desktop.Bench;
+
+/// <summary>One scene's drawing against the empty-window floor of the same run, as a JSON line.</summary>
+public sealed record DrawFigures(int Scene, FrameTimes Draw, FrameTimes Floor, FrameTimes Frame, int DrawCalls, int Reloads)
+{
+    public string ToJson() => string.Create(CultureInfo.InvariantCulture,
+        $"{{\"scene\":{Scene},\"drawMeanMs\":{R(Draw.Mean)},\"drawP99Ms\":{R(Draw.P99)},\"floorMeanMs\":{R(Floor.Mean)},\"floorP99Ms\":{R(Floor.P99)},\"frameMeanMs\":{R(Frame.Mean)},\"frameP99Ms\":{R(Frame.P99)},\"drawCalls\":{DrawCalls},\"frames\":{Draw.Count},\"reloads\":{Reloads}}}");
+
+    private static double R(double ms) => Math.Round(ms, 4);
+}
