@@ -86,8 +86,14 @@ public static class WindowBenchRunner
             foreach (int index in only is int one ? [one] : Scenes.BuildIndices.ToArray())
             {
                 // the start scene is already loaded by the session, as in a normal launch
-                if (Scenes.ActiveIndex != index || scene >= 0) Runtime.LoadNow(index);
+                bool first = scene < 0;
                 scene = index;
+                if (Scenes.ActiveIndex != index || !first)
+                {
+                    // a scene that cannot be built is reported and skipped; the others are still measured
+                    try { Runtime.LoadNow(index); }
+                    catch (Exception e) { Fault(e); continue; }
+                }
                 draw.Clear(); floor.Clear(); whole.Clear();
                 Reloads = 0;
                 for (int i = 0; i < WarmupFrames; i++) if (!SceneFrame(renderer, hud, stick, measure: false)) return false;

@@ -34,6 +34,12 @@ public sealed unsafe class HudDrawer : IDisposable
             float x = label.Position.X * width;
             x -= label.Align switch { HudAlign.Center => extent.X / 2f, HudAlign.Right => extent.X, _ => 0f };
             float y = (1f - label.Position.Y) * height;
+            if (label.Backdrop)
+            {
+                float pad = size * 0.45f;
+                var panel = new Rectangle(x - pad, y - pad * 0.5f, extent.X + 2f * pad, extent.Y + pad);
+                Raylib.DrawRectangleRounded(panel, 0.5f, 8, new Raylib_cs.Color(20, 24, 20, 120));
+            }
             Draw(text, new Vector2(x, y), size, Rendering.SceneRenderer.ToRaylib(label.Color), shadow: true);
         }
     }

@@ -17,6 +17,8 @@ public sealed class HudText
     public Color Color { get; set; } = Color.White;
     public HudAlign Align { get; set; } = HudAlign.Left;
     public bool Visible { get; set; } = true;
+    /// <summary>A soft dark panel behind the text, for lines that must read over a busy picture.</summary>
+    public bool Backdrop { get; set; }
 }
 
 /// <summary>The labels the window draws over the scene; headless runs keep them and draw nothing.</summary>

@@ -98,8 +98,23 @@ public partial class EnemyControl
         }
         animator.ApplyRootMotion = false;
         capsuleCollider.Enabled = false;
+        DropShadows();
         animator.SetBool(GuardParams.Fall, true);
         LeavePlay(Manager, "fall");
+    }
+
+    private static readonly List<MeshRenderer> shadowCasters = new();
+
+    /// <summary>
+    /// A guard that drops through the pit ends up under the floor, where its blob shadow would
+    /// stay on the ground as a dark blot once the pit itself is out of sight.
+    /// </summary>
+    private void DropShadows()
+    {
+        shadowCasters.Clear();
+        Object.GetComponentsInChildren(shadowCasters, includeInactive: true);
+        for (int i = 0; i < shadowCasters.Count; i++) shadowCasters[i].CastsBlobShadow = false;
+        shadowCasters.Clear();
     }
 
     private void LeavePlay(GamePlayerManager manager, string how)

@@ -204,6 +204,9 @@ public sealed class PlayerControl : Behaviour
         fightParticle.SetActive(true);
         failPos = Node.Position;
         fail = true;
+        // the guards keep charging at a caught thief; a dynamic body would be shoved across the field instead of rolling on the spot
+        var body = GetComponent<Rigidbody>();
+        if (body != null) body.IsKinematic = true;
         Trace.Emit("thiefCaught");
         Invoke(nameof(RestartLevel), RestartDelay);
     }

@@ -73,6 +73,9 @@ public sealed class WaterMelonLevelManager : Behaviour
         playerControl = PlayerSpawn.Spawn(gameData, PlayerSpawnForm.Attached, prepare: static p => p.waterMelonLevel = true);
         // the cart carries the thief; its run clip only shows the pushing
         playerControl.animator.ApplyRootMotion = false;
+        // and physics must not push it off the handles: burst pieces and the cart's own box would shove a dynamic body away
+        var thiefBody = playerControl.GetComponent<Rigidbody>();
+        if (thiefBody != null) thiefBody.IsKinematic = true;
         playerControl.smokeTrailParticle.Node.SetParent(waterMelonCartControl.Node, keepWorldPose: true);
 
         GroundTint.Apply(gameData, GroundTint.RandomIndex(gameData));

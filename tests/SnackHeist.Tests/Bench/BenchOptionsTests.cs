@@ -34,8 +34,12 @@ public class BenchOptionsTests
     [Fact]
     public void The_bench_of_one_game_scene_prints_one_line_for_it()
     {
+        // the game's shared data as a fresh launch has it, whatever earlier tests left in it
+        SnackHeist.Game.Flow.GameDataSO.ResetShared();
         var stdout = new StringWriter();
-        Assert.Equal(0, HeadlessRunner.Run(CommandLine.Parse(["--bench", "--scene", "1", "--frames", "30"]), stdout, TextWriter.Null));
+        var stderr = new StringWriter();
+        int code = HeadlessRunner.Run(CommandLine.Parse(["--bench", "--scene", "1", "--frames", "30"]), stdout, stderr);
+        Assert.True(code == 0, stderr.ToString());
         var line = Assert.Single(stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("{\"scene\":1,\"name\":\"Stealth\",\"loadMs\":", line);
         Assert.Contains("\"frames\":30", line);

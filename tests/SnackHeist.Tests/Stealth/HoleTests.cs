@@ -21,9 +21,15 @@ public class HoleTests
         guard.state = State.Attack;
         guard.startPos = new Vector3(0, 0, -20);
 
+        var renderers = new List<MeshRenderer>();
+        guard.Object.GetComponentsInChildren(renderers, includeInactive: true);
+        Assert.Contains(renderers, r => r.CastsBlobShadow);
+
         guard.HandleContact(hole.Node, new Vector3(0.2f, 0.05f, 0.7f));
 
         Assert.Same(hole.Node, guard.fallToHole);
+        // under the floor it leaves no shadow on the ground
+        Assert.DoesNotContain(renderers, r => r.CastsBlobShadow);
         Assert.True(effect.ActiveSelf);
         Assert.False(guard.capsuleCollider.Enabled);
         Assert.False(guard.animator.ApplyRootMotion);

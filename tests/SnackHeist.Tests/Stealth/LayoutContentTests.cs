@@ -51,6 +51,47 @@ public class LayoutContentTests
         Assert.Equal(food.Count, GamePlayerManager.instance.foodsInScene.Count);
     }
 
+    /// <summary>
+    /// A new player must see what there is to steal: from the settled camera, no solid piece and
+    /// no hay stack (a trigger, so rays miss it; taken as its drawn dome) stands before any food.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_food_item_is_in_plain_sight_of_the_camera(int level)
+    {
+        var host = Load(level);
+        host.Step(1);
+        var cam = Camera.Main!;
+        cam.Node.Parent!.LocalPosition = Vector3.Zero;
+        var food = new List<FoodControl>();
+        host.Scene.FindAll(food);
+        var hay = new List<HayHideControl>();
+        host.Scene.FindAll(hay);
+        float domeRadius = HayStacks.Radius, domeHeight = HayStacks.Height;
+
+        foreach (var f in food)
+        {
+            Vector3 eye = cam.Node.Position, target = f.Node.Position + new Vector3(0, 0.15f, 0);
+            Vector3 toFood = target - eye;
+            float distance = toFood.Length();
+            int solid = Layers.DefaultRaycastLayers & ~Layers.GetMask("Food", "Player");
+            bool blocked = SnackHeist.Engine.Physics.Raycast(eye, toFood / distance, out var hit, distance - 0.3f, solid);
+            Assert.False(blocked, $"the {f.Name} of layout {level} is hidden from the camera behind {(blocked ? hit.Node.Name : "")}");
+
+            foreach (var stack in hay)
+            {
+                Vector3 c = stack.Node.Position;
+                for (int i = 1; i < 100; i++)
+                {
+                    Vector3 p = eye + toFood * (i / 100f);
+                    float across = new Vector2(p.X - c.X, p.Z - c.Z).Length();
+                    Assert.False(across < domeRadius && p.Y - c.Y < domeHeight,
+                        $"the {f.Name} of layout {level} is hidden from the camera behind the hay stack at {c}");
+                }
+            }
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void Every_guard_answers_every_event_of_its_clips(int level)

@@ -3,6 +3,7 @@ using SnackHeist.Engine;
 using SnackHeist.Game.Flow;
 using SnackHeist.Game.Stealth;
 using SnackHeist.Tests.Flow;
+using SnackHeist.Host;
 
 namespace SnackHeist.Tests.Stealth;
 
@@ -131,5 +132,35 @@ public class PlayerLevelEndTests
         Assert.Equal(thief.Node.Position, thief.fireworksParticle.Node.Position);
         // the copy takes the pose before the turn of the frame, so it trails by a frame
         Assert.True(Mathx.Angle(thief.Node.Forward, thief.fireworksParticle.Node.Forward) < 2f);
+    }
+
+    /// <summary>
+    /// Layout 1's guard keeps charging at the thief it caught; the thief must roll where it was
+    /// caught, not be shoved across the yard in the fight cloud.
+    /// </summary>
+    [Fact]
+    public void A_caught_thief_stays_on_the_spot_while_its_guard_keeps_running_at_it()
+    {
+        var host = new HeadlessHost();
+        SnackHeist.Game.Content.LaunchSettings.StartLevel = 1;
+        host.Load(1);
+        host.Step(2);
+        var thief = GamePlayerManager.instance!.playerControl;
+        // straight up the lane, over the hole and into the farmer
+        for (int f = 0; f < 5 * 60 && !thief.fail; f++)
+        {
+            host.SetInput(0, 1);
+            host.Step();
+        }
+        Assert.True(thief.fail, "the farmer catches a thief that runs into him");
+
+        host.SetInput(0, 0);
+        float drift = 0f;
+        for (int f = 0; f < 3 * 60; f++)
+        {
+            host.Step();
+            drift = MathF.Max(drift, Vector3.Distance(thief.Node.Position, thief.failPos));
+        }
+        Assert.InRange(drift, 0f, 0.3f);
     }
 }

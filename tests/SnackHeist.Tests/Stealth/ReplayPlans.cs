@@ -20,7 +20,7 @@ internal static class ReplayPlans
         1 => p.GoTo(0, -1.5f) && p.WaitForOut("Otto") && p.FinishWin(),
         2 => p.GoTo(-0.5f, -1.5f) && p.Lure("Bruno", 1.2f, 2.5f) && p.FinishWin(),
         3 => p.GoTo(0, 3.4f) && p.Sandwich("Hank", "Rusty") && p.FinishWin(),
-        4 => p.GoTo(0, 3.1f) && p.WaitForTrace("guardPuzzled", "Greta") && p.Wait(2.6f) && p.Lure("Greta", -4.5f, 4f, clear: 0f) && p.FinishWin(),
+        4 => p.GoTo(0.8f, 3.5f) && p.WaitForTrace("guardPuzzled", "Greta") && p.Wait(2.6f) && p.Lure("Greta", -4.5f, 4f, clear: 0f) && p.FinishWin(),
         5 => p.GoTo(-4.5f, -1.5f) && p.Lure("Ida", -2.8f, 2.5f) && p.GoTo(4, 1.2f) && p.WaitForTrace("guardAngry", "Max", 4f)
              && p.Lure("Max", 4, -1.5f, clear: 0f) && p.FinishWin(),
         6 => Layout6(p),

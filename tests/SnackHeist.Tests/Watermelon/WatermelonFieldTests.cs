@@ -119,4 +119,25 @@ public class WatermelonFieldTests
         Assert.True(missed >= 1, "a late start still catches every throw: the cart is too fast");
         Assert.True(caught >= 1, "a late start catches nothing at all: the cart is too slow");
     }
+
+    /// <summary>
+    /// The player must watch a melon drop into the bed: from the camera, as it opens pulled back
+    /// and once it has glided in, the thief pushing the cart must not hide the bed.
+    /// </summary>
+    [Theory]
+    [InlineData(-5f)]
+    [InlineData(0f)]
+    public void The_thief_does_not_hide_the_cart_bed_from_the_camera(float cameraBack)
+    {
+        var fx = new MelonFixture();
+        fx.Host.Step();
+        fx.CameraNode.LocalPosition = new Vector3(0, 0, cameraBack);
+        Vector3 eye = fx.CameraNode.Position;
+        var cart = fx.Cart.Node;
+        var bed = cart.Position + CartProp.CatchCenter with { Y = 0.6f };
+        Vector3 toBed = bed - eye;
+        bool hidden = SnackHeist.Engine.Physics.Raycast(eye, Vector3.Normalize(toBed), out var hit, toBed.Length(), Layers.GetMask("Player"));
+        Assert.False(hidden, $"the cart's bed is hidden behind {(hidden ? hit.Node.Name : "")}");
+        Assert.Equal(fx.Manager.playerControl.Node, cart.FindDeep(fx.Manager.playerControl.Name)); // the thief stands with the cart
+    }
 }

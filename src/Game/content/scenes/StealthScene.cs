@@ -40,6 +40,7 @@ public sealed class StealthScene : IContentModule
         BuildCameraRig();
 
         new SceneObject("GamePlayerManager").AddComponent(new GamePlayerManager { groundColorInd = -1 });
+        new SceneObject("LevelHint").AddComponent<Hud.LevelHintLabel>();
     }
 
     private static Mesh GroundMesh()

@@ -34,8 +34,9 @@ public sealed class WatermelonScene : IContentModule
     public static readonly Vector3 FieldCenter = new(0, 0, 3);
     public static readonly Vector3 FieldSize = new(26, 1, 30);
 
-    public static readonly Vector3 RigPosition = new(0, 6.5f, -7f);
-    public static readonly Vector3 RigAngles = new(22, 0, 0);
+    /// <summary>High and steep enough to look over the thief's head into the cart's bed and to show each melon's shadow on the lane.</summary>
+    public static readonly Vector3 RigPosition = new(0, 8.5f, -6.5f);
+    public static readonly Vector3 RigAngles = new(34, 0, 0);
 
     private static readonly Material props = new("Farm", Color.White);
     private static readonly Lazy<Mesh> fieldMesh = new(FieldMesh);

@@ -1,7 +1,8 @@
 namespace SnackHeist.Game.Content.Stealth.Layouts;
 
 /// <summary>
-/// Layout 4: the bread lies behind a wall the guard watches. From inside the hay stack the
+/// Layout 4: the bread lies behind a wall the guard watches, just past the hay stack's right
+/// shoulder so the player sees it from the start. From the right half of the hay stack the
 /// thief draws it in unseen; the guard notices the empty place, finds nobody and shrugs. Come
 /// out past the wall's end where she sees you, and stand behind the hole.
 /// </summary>
@@ -11,7 +12,7 @@ internal static class Haystack
         guard    0     9    180  Farmer name=Greta
         wall     0     5.5  0    4
         hay      0     3.2  0
-        food     0     4.6  0    Bread
+        food     1.7   4.5  0    Bread
         hole    -4.5   4    0
         barrel   6     8
         barrel   6.5   7.2
