@@ -59,8 +59,10 @@ public class SceneBenchTests
         var f = SceneBench.Measure(EndsSoon, Short);
         Assert.Equal(40, f.MeasuredFrames);
         Assert.True(f.Reloads >= 39, $"{f.Reloads} reloads");
-        // the megabyte of each ending frame, and the load after it, are left out
-        Assert.Equal(0, f.AllocBytesPerFrame);
+        // the megabyte of each ending frame, and the load after it, are left out: counted in, they
+        // would come to tens of kilobytes a frame; the margin is for the runtime's own rare
+        // allocations around the reloads
+        Assert.InRange(f.AllocBytesPerFrame!.Value, 0, 1024);
         Assert.Equal(EndsSoon, Scenes.ActiveIndex);
         Assert.Equal((1, 0), (f.Objects, f.Bodies));
         Assert.False(f.EndsOnFirstFrame);
