@@ -44,10 +44,8 @@ public sealed class WindowApp
         Runtime.ErrorSink = Report;
         Screen.SetSize(options.Width, options.Height);
 
-        GameSession session;
-        try { session = new GameSession(options, stdout); }
-        catch (UsageException e) { stderr.WriteLine(e.Message); return 2; }
-        catch (ContentException e) { stderr.WriteLine($"content error: {e.Message}"); return 1; }
+        int opened = GameSession.TryOpen(options, stdout, stderr, out var session);
+        if (session == null) return opened;
 
         using (session)
         {

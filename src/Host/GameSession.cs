@@ -23,6 +23,19 @@ public sealed class GameSession : IDisposable
 
     public GameSession(LaunchOptions options, TextWriter stdout) : this(options, stdout, null) { }
 
+    /// <summary>
+    /// Opens a session for a window host: a bad option or replay is a usage error (exit code 2),
+    /// broken content a content error (1); both are told on <paramref name="stderr"/> in one line.
+    /// Returns 0 with the session open.
+    /// </summary>
+    public static int TryOpen(LaunchOptions options, TextWriter stdout, TextWriter stderr, out GameSession? session)
+    {
+        session = null;
+        try { session = new GameSession(options, stdout); return 0; }
+        catch (UsageException e) { stderr.WriteLine(e.Message); return 2; }
+        catch (ContentException e) { stderr.WriteLine($"content error: {e.Message}"); return 1; }
+    }
+
     /// <summary>Plays a replay held in memory (built by code or read with <see cref="ReplayReader.Parse(string, string)"/>) instead of --replay's file.</summary>
     public GameSession(LaunchOptions options, TextWriter stdout, Replay? replay)
     {

@@ -36,10 +36,8 @@ public static class WindowBenchRunner
         Runtime.ErrorSink = message => stderr.WriteLine(message);
         Screen.SetSize(options.Width, options.Height);
 
-        GameSession session;
-        try { session = new GameSession(options, stdout); }
-        catch (UsageException e) { stderr.WriteLine(e.Message); return 2; }
-        catch (ContentException e) { stderr.WriteLine($"content error: {e.Message}"); return 1; }
+        int opened = GameSession.TryOpen(options, stdout, stderr, out var session);
+        if (session == null) return opened;
 
         using (session)
         {
