@@ -29,6 +29,7 @@ public static class Program
             Console.Out.WriteLine(CommandLine.HelpText);
             return 0;
         }
+        if (options.ExportSounds != null) return SoundExport.Run(options.ExportSounds, Console.Out, Console.Error);
         if (options.Headless) return HeadlessRunner.Run(options, Console.Out, Console.Error);
 
         if (options.BenchWindow) return Bench.WindowBenchRunner.Run(options, Console.Out, Console.Error);

@@ -56,6 +56,8 @@ public sealed class GameSession : IDisposable
         SnackHeist.Game.Flow.GameDataSO.ResetShared();
         if (!Scenes.Exists(StartScene)) throw new UsageException($"scene {StartScene} does not exist yet");
         LaunchSettings.StartLevel = StartLevel;
+        SnackHeist.Engine.Sound.Volume = options.Volume;
+        SnackHeist.Engine.Sound.Muted = options.Mute;
 
         if (played != null) cursor = new ReplayCursor(played);
         if (options.Trace)

@@ -18,16 +18,49 @@ public static class Trace
     public static void RemoveListener(Action<string> listener) => listeners.Remove(listener);
     public static void ClearListeners() => listeners.Clear();
 
-    public static void Emit(string evt) { if (Enabled) Write(evt, default, default, default); }
+    public static void Emit(string evt)
+    {
+        if (GameEvents.Listening) GameEvents.Raise(new GameEvent(evt));
+        if (Enabled) Write(evt, default, default, default);
+    }
 
-    // Typed values are boxed only when someone listens, so an event in a hot path costs nothing otherwise.
-    public static void Emit<T1>(string evt, string k1, T1 v1) { if (Enabled) Write(evt, (k1, v1), default, default); }
-    public static void Emit<T1, T2>(string evt, string k1, T1 v1, string k2, T2 v2) { if (Enabled) Write(evt, (k1, v1), (k2, v2), default); }
-    public static void Emit<T1, T2, T3>(string evt, string k1, T1 v1, string k2, T2 v2, string k3, T3 v3) { if (Enabled) Write(evt, (k1, v1), (k2, v2), (k3, v3)); }
+    // Typed values are boxed only when someone listens, so an event in a hot path costs nothing
+    // otherwise; the game's own handlers read them unboxed.
+    public static void Emit<T1>(string evt, string k1, T1 v1)
+    {
+        if (GameEvents.Listening) GameEvents.Raise(new GameEvent(evt, EventField.Of(k1, v1)));
+        if (Enabled) Write(evt, (k1, v1), default, default);
+    }
 
-    public static void Emit(string evt, string k1, object? v1) { if (Enabled) Write(evt, (k1, v1), default, default); }
-    public static void Emit(string evt, string k1, object? v1, string k2, object? v2) { if (Enabled) Write(evt, (k1, v1), (k2, v2), default); }
-    public static void Emit(string evt, string k1, object? v1, string k2, object? v2, string k3, object? v3) { if (Enabled) Write(evt, (k1, v1), (k2, v2), (k3, v3)); }
+    public static void Emit<T1, T2>(string evt, string k1, T1 v1, string k2, T2 v2)
+    {
+        if (GameEvents.Listening) GameEvents.Raise(new GameEvent(evt, EventField.Of(k1, v1), EventField.Of(k2, v2)));
+        if (Enabled) Write(evt, (k1, v1), (k2, v2), default);
+    }
+
+    public static void Emit<T1, T2, T3>(string evt, string k1, T1 v1, string k2, T2 v2, string k3, T3 v3)
+    {
+        if (GameEvents.Listening) GameEvents.Raise(new GameEvent(evt, EventField.Of(k1, v1), EventField.Of(k2, v2), EventField.Of(k3, v3)));
+        if (Enabled) Write(evt, (k1, v1), (k2, v2), (k3, v3));
+    }
+
+    public static void Emit(string evt, string k1, object? v1)
+    {
+        if (GameEvents.Listening) GameEvents.Raise(new GameEvent(evt, EventField.OfObject(k1, v1)));
+        if (Enabled) Write(evt, (k1, v1), default, default);
+    }
+
+    public static void Emit(string evt, string k1, object? v1, string k2, object? v2)
+    {
+        if (GameEvents.Listening) GameEvents.Raise(new GameEvent(evt, EventField.OfObject(k1, v1), EventField.OfObject(k2, v2)));
+        if (Enabled) Write(evt, (k1, v1), (k2, v2), default);
+    }
+
+    public static void Emit(string evt, string k1, object? v1, string k2, object? v2, string k3, object? v3)
+    {
+        if (GameEvents.Listening) GameEvents.Raise(new GameEvent(evt, EventField.OfObject(k1, v1), EventField.OfObject(k2, v2), EventField.OfObject(k3, v3)));
+        if (Enabled) Write(evt, (k1, v1), (k2, v2), (k3, v3));
+    }
 
     private static void Write(string evt, (string? k, object? v) a, (string? k, object? v) b, (string? k, object? v) c)
     {
