@@ -1,8 +1,10 @@
 using Raylib_cs;
+using SnackHeist.Desktop.Audio;
 using SnackHeist.Desktop.Hud;
 using SnackHeist.Desktop.Input;
 using SnackHeist.Desktop.Rendering;
 using SnackHeist.Engine;
+using SnackHeist.Game.Audio;
 using SnackHeist.Host;
 
 namespace SnackHeist.Desktop;
@@ -40,6 +42,8 @@ public sealed class WindowApp
     public int Run()
     {
         if (options.Screenshot != null && options.Frames == null) options.Frames = DefaultScreenshotFrames;
+        // the sounds render on workers while the session and the window open
+        var sounds = SoundBank.RenderInBackground();
         Runtime.StrictErrors = false;
         Runtime.ErrorSink = Report;
         Screen.SetSize(options.Width, options.Height);
@@ -60,13 +64,14 @@ public sealed class WindowApp
                 Raylib.SetExitKey(KeyboardKey.Null);
                 Raylib.SetWindowMinSize(1, 1);
                 if (options.Fullscreen) Raylib.ToggleFullscreen();
-                return Loop(session);
+                using var audio = AudioOutput.Open(sounds, stderr);
+                return Loop(session, audio);
             }
             finally { Raylib.CloseWindow(); }
         }
     }
 
-    private int Loop(GameSession session)
+    private int Loop(GameSession session, AudioOutput audio)
     {
         using var renderer = new SceneRenderer(settings, stderr);
         using var hud = new HudDrawer();
@@ -105,6 +110,7 @@ public sealed class WindowApp
             bool last = session.Finished;
 
             allocations?.Resume();
+            audio.Update(Raylib.GetFrameTime());
             Raylib.BeginDrawing();
             if (drawable)
             {

@@ -1,5 +1,5 @@
 using SnackHeist.Engine;
-using SnackHeist.Game.Sound;
+using SnackHeist.Game.Audio;
 
 namespace SnackHeist.Host;
 

@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using Raylib_cs;
+using SnackHeist.Desktop.Audio;
 using SnackHeist.Desktop.Hud;
 using SnackHeist.Desktop.Input;
 using SnackHeist.Desktop.Rendering;
 using SnackHeist.Engine;
+using SnackHeist.Game.Audio;
 using SnackHeist.Host;
 using SnackHeist.Host.Bench;
 
@@ -31,6 +33,8 @@ public static class WindowBenchRunner
             stderr.WriteLine("--bench-window plays its own scripted input and saves nothing: --replay, --record and --screenshot are ignored");
             options.Replay = options.Record = options.Screenshot = null;
         }
+        // as in a normal launch: the sounds render on workers while the window opens, and the device is part of start-up
+        var sounds = SoundBank.RenderInBackground();
         Runtime.StrictErrors = false;
         int errorsBefore = Runtime.ErrorCount;
         Runtime.ErrorSink = message => stderr.WriteLine(message);
@@ -48,7 +52,8 @@ public static class WindowBenchRunner
             {
                 Raylib.SetExitKey(KeyboardKey.Null);
                 Raylib.SetTargetFPS(0);
-                var run = new Pass(session, options.Width, options.Height, frames, options.SceneChosen ? options.Scene : null, stderr);
+                using var audio = AudioOutput.Open(sounds, stderr);
+                var run = new Pass(session, audio, options.Width, options.Height, frames, options.SceneChosen ? options.Scene : null, stderr);
                 bool complete = run.All(stdout);
                 stdout.WriteLine(StartupClock.ToJson(run.StartupMs));
                 stdout.Flush();
@@ -60,7 +65,7 @@ public static class WindowBenchRunner
     }
 
     /// <summary>One run through every scene, with the window, renderer and buffers it reuses.</summary>
-    private sealed class Pass(GameSession session, int width, int height, int frames, int? only, TextWriter stderr)
+    private sealed class Pass(GameSession session, AudioOutput audio, int width, int height, int frames, int? only, TextWriter stderr)
     {
         private readonly FrameTimes draw = new(frames), floor = new(frames), whole = new(frames);
         private long frame;
@@ -124,6 +129,7 @@ public static class WindowBenchRunner
             Screen.SetSize(width, height);
             try { session.Update(GameSession.DefaultDt, ScriptedInput.At(frame++, width, height)); }
             catch (Exception e) { Fault(e); }
+            audio.Update(GameSession.DefaultDt);
 
             long drawStart = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();

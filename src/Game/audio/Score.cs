@@ -1,7 +1,7 @@
 using System.Globalization;
 using SnackHeist.Engine;
 
-namespace SnackHeist.Game.Sound;
+namespace SnackHeist.Game.Audio;
 
 /// <summary>
 /// Lays a line of music on a canvas. A line is written as "NOTE:BEATS" tokens separated by

@@ -1,4 +1,4 @@
-namespace SnackHeist.Game.Sound;
+namespace SnackHeist.Game.Audio;
 
 /// <summary>The name of every sound effect and music loop; exported WAV files are named after them.</summary>
 public static class Cues

@@ -1,4 +1,4 @@
-namespace SnackHeist.Game.Sound;
+namespace SnackHeist.Game.Audio;
 
 /// <summary>Every sound the game can play, effects first, then the music loops.</summary>
 public static class SoundCatalog

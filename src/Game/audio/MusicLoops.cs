@@ -1,6 +1,6 @@
 using SnackHeist.Engine;
 
-namespace SnackHeist.Game.Sound;
+namespace SnackHeist.Game.Audio;
 
 /// <summary>
 /// The two music loops, sequenced here: a tiptoeing minor tune for the stealth level and a

@@ -1,7 +1,7 @@
 using SnackHeist.Engine;
 using static SnackHeist.Engine.NoteNames;
 
-namespace SnackHeist.Game.Sound;
+namespace SnackHeist.Game.Audio;
 
 /// <summary>The stealth level's effects. Levels: footsteps stay soft, stings and thuds stand out, nothing is harsh.</summary>
 internal static class StealthSounds

@@ -1,6 +1,6 @@
 using SnackHeist.Engine;
 
-namespace SnackHeist.Game.Sound;
+namespace SnackHeist.Game.Audio;
 
 /// <summary>
 /// How to make one sound: its name, how many copies of it may sound at once, whether it loops

@@ -1,7 +1,7 @@
 using SnackHeist.Engine;
 using static SnackHeist.Engine.NoteNames;
 
-namespace SnackHeist.Game.Sound;
+namespace SnackHeist.Game.Audio;
 
 /// <summary>The pause menu's cues: a light tick to move, a two-note confirm to select.</summary>
 internal static class MenuSounds

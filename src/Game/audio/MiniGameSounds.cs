@@ -1,8 +1,8 @@
 using SnackHeist.Engine;
 using static SnackHeist.Engine.NoteNames;
-using static SnackHeist.Game.Sound.StealthSounds;
+using static SnackHeist.Game.Audio.StealthSounds;
 
-namespace SnackHeist.Game.Sound;
+namespace SnackHeist.Game.Audio;
 
 /// <summary>The mini-games' effects, the watermelon catch's among them.</summary>
 internal static class MiniGameSounds

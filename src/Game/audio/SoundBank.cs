@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace SnackHeist.Game.Sound;
+namespace SnackHeist.Game.Audio;
 
 /// <summary>
 /// Renders the whole catalog, sounds side by side on the thread pool. The window starts this at

@@ -1,0 +1,133 @@
+using Raylib_cs;
+using SnackHeist.Engine;
+using SnackHeist.Game.Audio;
+
+namespace SnackHeist.Desktop.Audio;
+
+/// <summary>
+/// The game's sounds on the audio device. The bank renders on a worker while the window opens;
+/// until it is done requests are dropped. Without a device the game runs silent, says so once,
+/// and every call here does nothing. Per frame (<see cref="Update"/>) it allocates nothing.
+/// </summary>
+public sealed unsafe class AudioOutput : ISoundOutput, IDisposable
+{
+    /// <summary>Music plays this much quieter than the effects, before the master volume.</summary>
+    public const float MusicGain = 0.55f;
+
+    private readonly Task<SoundBank> rendering;
+    private readonly TextWriter stderr;
+    private readonly Dictionary<string, CueVoices> cues = new(StringComparer.Ordinal);
+    private readonly List<CueVoices> cueList = new();
+    private readonly List<MusicDeck> decks = new();
+    private PlayVariation variation = new((uint)Environment.TickCount);
+    private float appliedGain = -1f;
+    private bool device, loaded, disposed;
+    private string? music;
+
+    private AudioOutput(Task<SoundBank> rendering, TextWriter stderr)
+    {
+        this.rendering = rendering;
+        this.stderr = stderr;
+        foreach (var r in SoundCatalog.All)
+        {
+            if (r.Loop) continue;
+            var voices = new CueVoices(r.Voices);
+            cues[r.Name] = voices;
+            cueList.Add(voices);
+        }
+    }
+
+    /// <summary>Time the bank took to render, once it is loaded.</summary>
+    public double? RenderMilliseconds => loaded ? rendering.Result.RenderMilliseconds : null;
+
+    public bool HasDevice => device;
+
+    /// <summary>
+    /// Opens the device (after the window) for a bank rendering in the background, attaches itself
+    /// as the game's output and picks up the music the first scene asked for.
+    /// </summary>
+    public static AudioOutput Open(Task<SoundBank> rendering, TextWriter stderr)
+    {
+        var output = new AudioOutput(rendering, stderr);
+        // raylib's and the system's own warnings would say the same as our one line, many times over
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        using (QuietNativeErrors.Begin()) Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        output.device = Raylib.IsAudioDeviceReady();
+        if (!output.device) stderr.WriteLine("no audio device: the game runs without sound");
+        output.music = SnackHeist.Engine.Sound.Music;
+        SnackHeist.Engine.Sound.Output = output;
+        return output;
+    }
+
+    public void Play(in SoundRequest request)
+    {
+        if (!loaded || !cues.TryGetValue(request.Cue, out var voices)) return;
+        voices.Play(variation.Volume(request.Volume), variation.Pitch(request.Pitch), request.Pan);
+    }
+
+    public void PlayMusic(string? track) => music = track;
+
+    /// <summary>Loads the bank once it is rendered, applies the master volume, fades and feeds the music.</summary>
+    public void Update(float dt)
+    {
+        if (!device || disposed) return;
+        if (!loaded)
+        {
+            if (!rendering.IsCompleted) return;
+            Load();
+        }
+        float gain = SnackHeist.Engine.Sound.MasterGain;
+        if (gain != appliedGain)
+        {
+            Raylib.SetMasterVolume(gain);
+            appliedGain = gain;
+        }
+        for (int i = 0; i < decks.Count; i++)
+        {
+            var deck = decks[i];
+            deck.Target = string.Equals(deck.Name, music, StringComparison.Ordinal) ? 1f : 0f;
+            deck.Update(dt, MusicGain);
+        }
+    }
+
+    private void Load()
+    {
+        loaded = true;
+        if (rendering.IsFaulted)
+        {
+            // a fault in a recipe costs the sound, never the game
+            stderr.WriteLine($"sounds could not be made: {rendering.Exception?.GetBaseException().Message}; the game runs without sound");
+            device = false;
+            return;
+        }
+        foreach (var sound in rendering.Result.Sounds)
+        {
+            if (sound.Loop)
+            {
+                var deck = new MusicDeck(sound.Name, sound.Samples);
+                deck.Open(sound.SampleRate);
+                decks.Add(deck);
+                continue;
+            }
+            if (!cues.TryGetValue(sound.Name, out var voices)) continue;
+            fixed (short* pcm = sound.Samples)
+            {
+                var wave = new Wave { SampleCount = (uint)sound.Samples.Length, SampleRate = (uint)sound.SampleRate, SampleSize = 16, Channels = 1, Data = pcm };
+                // the device copies the samples, so the pinned array may move again afterwards
+                voices.Load(Raylib.LoadSoundFromWave(wave));
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        if (SnackHeist.Engine.Sound.Output == this) SnackHeist.Engine.Sound.Output = null;
+        if (!device && !loaded) return;
+        foreach (var v in cueList) v.Unload();
+        foreach (var d in decks) d.Close();
+        if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+    }
+}
