@@ -38,6 +38,7 @@ public sealed class SynthCanvas
     {
         int first = (int)(start * SampleRate), count = (int)(length * SampleRate);
         if (count <= 0) return this;
+        CheckFits(first, count);
         float to = endFreq > 0f ? endFreq : freq;
         double phase = 0, vibPhase = 0;
         float dt = 1f / SampleRate;
@@ -63,6 +64,7 @@ public sealed class SynthCanvas
     {
         int first = (int)(start * SampleRate), count = (int)(length * SampleRate);
         if (count <= 0) return this;
+        CheckFits(first, count);
         float to = highHz > 0f ? highHz : lowHz;
         float low = 0f, band = 0f, damp = 1f / Math.Max(0.1f, q);
         float dt = 1f / SampleRate;
@@ -125,6 +127,13 @@ public sealed class SynthCanvas
         for (int i = 0; i < samples.Length; i++)
             pcm[i] = (short)Math.Clamp(MathF.Round(samples[i] * short.MaxValue), -short.MaxValue, short.MaxValue);
         return pcm;
+    }
+
+    // a layer cut off by the end of a one-shot sound stops with a click
+    private void CheckFits(int first, int count)
+    {
+        if (!Loop && first + count > samples.Length)
+            throw new ArgumentException($"a layer ends at {(first + count) / (float)SampleRate:0.000} s, past the sound's {Seconds:0.000} s");
     }
 
     private void Add(int index, float value)

@@ -35,7 +35,7 @@ internal static class MiniGameSounds
     // a round pop and a tiny bell: caught
     private static SynthCanvas CatchPop()
     {
-        var c = new SynthCanvas(0.4f, seed: 32)
+        var c = new SynthCanvas(0.6f, seed: 32)
             .Tone(0, 0.09f, 380, 900, gain: 0.7f, attack: 0.002f, decay: 25)
             .Noise(0, 0.02f, 2000, gain: 0.4f, attack: 0.001f, decay: 150);
         Bell(c, 0.05f, Frequency("A6"), 0.25f);
@@ -156,7 +156,7 @@ internal static class MiniGameSounds
     // a cloth swished down over a finished shelf
     private static SynthCanvas ClothClose()
     {
-        var c = new SynthCanvas(0.55f, seed: 45)
+        var c = new SynthCanvas(0.9f, seed: 45)
             .Noise(0, 0.4f, 1600, 500, gain: 1f, q: 0.7f, attack: 0.08f, decay: 4, release: 0.08f)
             .Tone(0.36f, 0.15f, 130, 70, gain: 0.5f, attack: 0.002f, decay: 25);
         Bell(c, 0.38f, Frequency("E6"), 0.15f);
