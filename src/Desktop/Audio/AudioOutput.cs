@@ -28,9 +28,14 @@ public sealed unsafe class AudioOutput : ISoundOutput, IDisposable
     {
         this.rendering = rendering;
         this.stderr = stderr;
+        // everything the load needs is made here, so picking up the bank mid-game allocates nothing
         foreach (var r in SoundCatalog.All)
         {
-            if (r.Loop) continue;
+            if (r.Loop)
+            {
+                decks.Add(new MusicDeck(r.Name));
+                continue;
+            }
             var voices = new CueVoices(r.Voices);
             cues[r.Name] = voices;
             cueList.Add(voices);
@@ -101,13 +106,14 @@ public sealed unsafe class AudioOutput : ISoundOutput, IDisposable
             device = false;
             return;
         }
-        foreach (var sound in rendering.Result.Sounds)
+        var sounds = rendering.Result.Sounds;
+        for (int i = 0; i < sounds.Count; i++)
         {
+            var sound = sounds[i];
             if (sound.Loop)
             {
-                var deck = new MusicDeck(sound.Name, sound.Samples);
-                deck.Open(sound.SampleRate);
-                decks.Add(deck);
+                for (int d = 0; d < decks.Count; d++)
+                    if (decks[d].Name == sound.Name) decks[d].Open(sound.Samples, sound.SampleRate);
                 continue;
             }
             if (!cues.TryGetValue(sound.Name, out var voices)) continue;
@@ -126,8 +132,8 @@ public sealed unsafe class AudioOutput : ISoundOutput, IDisposable
         disposed = true;
         if (SnackHeist.Engine.Sound.Output == this) SnackHeist.Engine.Sound.Output = null;
         if (!device && !loaded) return;
-        foreach (var v in cueList) v.Unload();
-        foreach (var d in decks) d.Close();
+        for (int i = 0; i < cueList.Count; i++) cueList[i].Unload();
+        for (int i = 0; i < decks.Count; i++) decks[i].Close();
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
     }
 }

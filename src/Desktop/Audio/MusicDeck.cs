@@ -6,12 +6,13 @@ namespace SnackHeist.Desktop.Audio;
 /// One music loop on an audio stream, fed from its rendered samples as the device asks, with a
 /// level that eases toward its target so tracks fade in and out across scene loads.
 /// </summary>
-internal sealed unsafe class MusicDeck(string name, short[] samples)
+internal sealed unsafe class MusicDeck(string name)
 {
     public const int ChunkFrames = 4096;
     public const float FadeSeconds = 1.2f;
 
     private readonly short[] chunk = new short[ChunkFrames];
+    private short[] samples = [];
     private AudioStream stream;
     private int position;
     private bool open, playing;
@@ -20,11 +21,12 @@ internal sealed unsafe class MusicDeck(string name, short[] samples)
     public float Level { get; private set; }
     public float Target { get; set; }
 
-    public void Open(int sampleRate)
+    public void Open(short[] samples, int sampleRate)
     {
+        this.samples = samples;
         Raylib.SetAudioStreamBufferSizeDefault(ChunkFrames);
         stream = Raylib.LoadAudioStream((uint)sampleRate, 16, 1);
-        open = Raylib.IsAudioStreamValid(stream);
+        open = samples.Length > 0 && Raylib.IsAudioStreamValid(stream);
     }
 
     public void Update(float dt, float musicGain)
