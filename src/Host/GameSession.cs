@@ -67,7 +67,7 @@ public sealed class GameSession : IDisposable
         if (!Scenes.Exists(StartScene)) throw new UsageException($"{where}scene {StartScene} does not exist yet");
         int layouts = SnackHeist.Game.Flow.GameDataSO.Shared.levelCount;
         if (StartLevel > layouts)
-            throw new UsageException($"{where}level {StartLevel} does not exist: there are {layouts} layouts");
+            throw new UsageException($"{(played != null ? where + "level" : "--level")} {StartLevel} does not exist: there are {layouts} layouts");
         LaunchSettings.StartLevel = StartLevel;
 
         if (played != null) cursor = new ReplayCursor(played);
