@@ -90,7 +90,7 @@ public sealed class SoundExportTests : IDisposable
             var stderr = new StringWriter();
             Assert.Equal(2, SoundExport.Run(bad, new StringWriter(), stderr));
             string message = stderr.ToString();
-            Assert.StartsWith($"cannot write sounds to {bad}", message);
+            Assert.StartsWith($"cannot write sounds to {Excerpt.Of(bad)}: ", message);
             Assert.Single(message.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         }
     }
