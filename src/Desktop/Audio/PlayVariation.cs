@@ -1,3 +1,5 @@
+using SnackHeist.Engine;
+
 namespace SnackHeist.Desktop.Audio;
 
 /// <summary>
@@ -11,19 +13,11 @@ public struct PlayVariation(uint seed)
     /// <summary>Loudness drops by at most this fraction.</summary>
     public const float VolumeSpread = 0.15f;
 
-    private uint state = seed == 0 ? 0x9E3779B9u : seed;
+    private XorShift random = new(seed);
 
     public float Pitch(float pitch) => pitch * (1f + PitchSpread * (2f * Next() - 1f));
 
     public float Volume(float volume) => volume * (1f - VolumeSpread * Next());
 
-    private float Next()
-    {
-        uint x = state;
-        x ^= x << 13;
-        x ^= x >> 17;
-        x ^= x << 5;
-        state = x;
-        return (x >> 8) / (float)(1 << 24);
-    }
+    private float Next() => random.Next01();
 }

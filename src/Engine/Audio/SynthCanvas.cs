@@ -10,7 +10,7 @@ public sealed class SynthCanvas
     public const int DefaultSampleRate = 44100;
 
     private readonly float[] samples;
-    private uint noiseState;
+    private XorShift noise;
 
     public SynthCanvas(float seconds, bool loop = false, int sampleRate = DefaultSampleRate, uint seed = 1)
     {
@@ -18,7 +18,7 @@ public sealed class SynthCanvas
         SampleRate = sampleRate;
         Loop = loop;
         samples = new float[Math.Max(1, (int)MathF.Round(seconds * sampleRate))];
-        noiseState = seed == 0 ? 1u : seed;
+        noise = new XorShift(seed);
     }
 
     public int SampleRate { get; }
@@ -170,14 +170,6 @@ public sealed class SynthCanvas
         return s * 0.55f;
     }
 
-    private float NextNoise()
-    {
-        // xorshift: fast, seeded, the same noise on every machine
-        uint x = noiseState;
-        x ^= x << 13;
-        x ^= x >> 17;
-        x ^= x << 5;
-        noiseState = x;
-        return x / (float)uint.MaxValue * 2f - 1f;
-    }
+    // seeded: the same noise on every machine and every run
+    private float NextNoise() => noise.Next01() * 2f - 1f;
 }
