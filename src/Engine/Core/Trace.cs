@@ -5,7 +5,8 @@ namespace SnackHeist.Engine;
 
 /// <summary>
 /// Game events as one JSON object per line: {"frame":…,"t":…,"event":…,…}. Costs nothing
-/// when no one listens; the host prints the lines, tests collect them.
+/// when no one listens; the host prints the lines, tests collect them. Each event also reaches
+/// <see cref="GameEvents"/> (the sound cues), typed and without a line being formatted.
 /// </summary>
 public static class Trace
 {
