@@ -149,6 +149,42 @@ public class StealthCueTests
     }
 
     [Fact]
+    public void A_charge_rumbles_as_it_starts()
+    {
+        var f = new GuardFixture();
+        var guard = f.AddGuard(new Vector3(0, 0, 4));
+        f.Settle();
+        using var sound = new SoundRecorder();
+        guard.state = State.Attack;
+        guard.ResetValues();
+        Assert.Equal([Cues.ChargeRumble], sound.Cues);
+    }
+
+    [Theory]
+    [InlineData(State.Idle, 5, 0.45f)]
+    [InlineData(State.Attack, 3, 0.9f)]
+    public void A_guard_steps_once_a_stride_heavier_and_longer_strided_in_a_charge(State state, int steps, float volume)
+    {
+        var f = new GuardFixture();
+        var guard = f.AddGuard(new Vector3(-6, 0, 0), yaw: 90f);
+        f.PlaceThief(new Vector3(0, 0, -6));
+        f.Settle();
+        using var sound = new SoundRecorder();
+        guard.state = state;
+        guard.startPos = new Vector3(-30, 0, 0);
+        // 46 frames of 0.1 units across the middle of the screen: 4.6 units
+        for (int i = 0; i < 46; i++)
+        {
+            guard.state = state;
+            guard.Node.Position += new Vector3(0.1f, 0, 0);
+            f.Settle(1);
+        }
+        var heard = sound.Requests.Where(r => r.Cue == Cues.GuardStep).ToList();
+        Assert.Equal(steps, heard.Count);
+        Assert.All(heard, r => Assert.Equal(volume, r.Volume, 0.01f));
+    }
+
+    [Fact]
     public void A_winning_level_plays_the_jingle_and_fireworks()
     {
         var f = new GuardFixture();
