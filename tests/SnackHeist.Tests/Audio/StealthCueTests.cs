@@ -196,4 +196,24 @@ public class StealthCueTests
         Assert.Equal(1, sound.CountOf(Cues.LevelJingle));
         Assert.Equal(1, sound.CountOf(Cues.Fireworks));
     }
+
+    [Theory]
+    [InlineData(0.1f, 42, 0.8f, 5)]     // 4.2 units: five strides
+    [InlineData(0.1f, 7, 0.8f, 0)]      // not yet one stride
+    [InlineData(0f, 100, 0.8f, 0)]      // standing still
+    [InlineData(3.5f, 5, 0.8f, 0)]      // jumps of several strides are teleports, not steps
+    public void Footfalls_count_strides_of_ground_covered(float perFrame, int frames, float stride, int steps)
+    {
+        var feet = new Footfalls();
+        int counted = 0;
+        var at = new Vector3(2, 0, 2);
+        feet.Step(at, stride);
+        for (int i = 0; i < frames; i++)
+        {
+            // height does not count: a bobbing walk is no further
+            at += new Vector3(perFrame, (i % 2) * 0.3f, 0);
+            if (feet.Step(at, stride)) counted++;
+        }
+        Assert.Equal(steps, counted);
+    }
 }
