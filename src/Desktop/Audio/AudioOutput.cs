@@ -13,6 +13,8 @@ public sealed unsafe class AudioOutput : ISoundOutput, IDisposable
 {
     /// <summary>Music plays this much quieter than the effects, before the master volume.</summary>
     public const float MusicGain = 0.55f;
+    /// <summary>While a jingle or sting plays the music steps back to this share, for about this long.</summary>
+    public const float DuckedShare = 0.3f, DuckSeconds = 1.6f;
 
     private readonly Task<SoundBank> rendering;
     private readonly TextWriter stderr;
@@ -23,6 +25,7 @@ public sealed unsafe class AudioOutput : ISoundOutput, IDisposable
     private float appliedGain = -1f;
     private bool device, loaded, disposed;
     private string? music;
+    private float duckLeft, duck = 1f;
 
     private AudioOutput(Task<SoundBank> rendering, TextWriter stderr)
     {
@@ -36,7 +39,7 @@ public sealed unsafe class AudioOutput : ISoundOutput, IDisposable
                 decks.Add(new MusicDeck(r.Name));
                 continue;
             }
-            var voices = new CueVoices(r.Voices);
+            var voices = new CueVoices(r.Voices, r.DucksMusic);
             cues[r.Name] = voices;
             cueList.Add(voices);
         }
@@ -69,6 +72,7 @@ public sealed unsafe class AudioOutput : ISoundOutput, IDisposable
     {
         if (!loaded || !cues.TryGetValue(request.Cue, out var voices)) return;
         voices.Play(variation.Volume(request.Volume), variation.Pitch(request.Pitch), request.Pan);
+        if (voices.DucksMusic) duckLeft = DuckSeconds;
     }
 
     public void PlayMusic(string? track) => music = track;
@@ -88,11 +92,14 @@ public sealed unsafe class AudioOutput : ISoundOutput, IDisposable
             Raylib.SetMasterVolume(gain);
             appliedGain = gain;
         }
+        duckLeft = Math.Max(0f, duckLeft - dt);
+        // quick to step back, slower to return, so the tune comes back in rather than jumping
+        duck = duckLeft > 0f ? Math.Max(DuckedShare, duck - 4f * dt) : Math.Min(1f, duck + 1.5f * dt);
         for (int i = 0; i < decks.Count; i++)
         {
             var deck = decks[i];
             deck.Target = string.Equals(deck.Name, music, StringComparison.Ordinal) ? 1f : 0f;
-            deck.Update(dt, MusicGain);
+            deck.Update(dt, MusicGain * duck);
         }
     }
 

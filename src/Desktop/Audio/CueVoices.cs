@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace SnackHeist.Desktop.Audio;
 
 /// <summary>One cue on the device: its sound and aliases of it that share the samples, one per voice.</summary>
-internal sealed class CueVoices(int voices)
+internal sealed class CueVoices(int voices, bool ducksMusic)
 {
     public const int MaxVoices = 8;
 
@@ -12,6 +12,7 @@ internal sealed class CueVoices(int voices)
     private bool loaded;
 
     public int Count => sounds.Length;
+    public bool DucksMusic { get; } = ducksMusic;
 
     public void Load(Sound first)
     {

@@ -12,7 +12,7 @@ internal static class MiniGameSounds
         yield return new(Cues.MelonWhoosh, 3, false, MelonWhoosh);
         yield return new(Cues.CatchPop, 3, false, CatchPop);
         yield return new(Cues.MelonSplat, 3, false, MelonSplat);
-        yield return new(Cues.RaceStart, 1, false, RaceStart);
+        yield return new(Cues.RaceStart, 1, false, RaceStart, DucksMusic: true);
         yield return new(Cues.KnockDown, 2, false, KnockDown);
         yield return new(Cues.HandOver, 2, false, HandOver);
         yield return new(Cues.HayBurst, 1, false, HayBurst);

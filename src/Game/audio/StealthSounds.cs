@@ -19,8 +19,8 @@ internal static class StealthSounds
         yield return new(Cues.HoleFall, 2, false, HoleFall);
         yield return new(Cues.GuardsBump, 1, false, GuardsBump);
         yield return new(Cues.CaughtScuffle, 1, false, CaughtScuffle);
-        yield return new(Cues.CaughtSting, 1, false, CaughtSting);
-        yield return new(Cues.LevelJingle, 1, false, LevelJingle);
+        yield return new(Cues.CaughtSting, 1, false, CaughtSting, DucksMusic: true);
+        yield return new(Cues.LevelJingle, 1, false, LevelJingle, DucksMusic: true);
         yield return new(Cues.HayRustle, 2, false, HayRustle);
     }
 
