@@ -28,22 +28,25 @@ public sealed class TowerJumpScene : IContentModule
     public static readonly Vector3 JumpVolumeSize = new(1f, 1.6f, 0.6f);
     /// <summary>The top of the leap over the column's middle: the fall from there lasts 13 s.</summary>
     public static readonly Vector3 HighPoint = new(0, 72f, 5.25f);
-    public static readonly Vector3 CamFollowOffset = new(0, 3f, -4.2f);
+    /// <summary>Behind and well above the diver, so the view looks down the column at the food to come.</summary>
+    public static readonly Vector3 CamFollowOffset = new(0, 5.5f, -3.4f);
 
     public const float DiverRadius = 0.3f, DiverHeight = 1.4f;
 
-    public static readonly Vector3 RigStart = new(24f, 50f, -26f);
-    public static readonly Vector3 RigStartLookAt = new(0f, 58f, 2f);
-    public static readonly Vector3 TowerCamPosition = new(0, 71.8f, -6.2f);
-    public static readonly Vector3 TowerCamAngles = new(38f, 0, 0);
-    public static readonly Vector3 GroundCamPosition = new(13f, 2.6f, 12.5f);
-    public static readonly Vector3 GroundCamLookAt = new(1f, 5.5f, 5f);
+    /// <summary>A wide view of the tower, the pool and the thief for the first half second.</summary>
+    public static readonly Vector3 RigStart = new(58f, 38f, 48f);
+    public static readonly Vector3 RigStartLookAt = new(0f, 34f, 2f);
+    /// <summary>Where the follow point is at the start, looking down over the diver's back at the board and the column.</summary>
+    public static readonly Vector3 TowerCamPosition = DiverStart + CamFollowOffset;
+    public static readonly Vector3 TowerCamAngles = new(58f, 0, 0);
+    public static readonly Vector3 GroundCamPosition = new(10.5f, 2.2f, 15.5f);
+    public static readonly Vector3 GroundCamLookAt = new(0f, 4.5f, 5.25f);
     /// <summary>The thief's spot beside the pool, facing the water.</summary>
-    public static readonly Vector3 ThiefSpot = new(5.6f, 0, 8.2f);
+    public static readonly Vector3 ThiefSpot = new(5.4f, 0, 9.6f);
     public static readonly Vector3 FireworksSpot = new(-6.5f, 0, 6f);
     public const float FireworksScale = 2.2f;
 
-    public static readonly Vector3 GroundSize = new(160, 1, 160);
+    public static readonly Vector3 GroundSize = new(600, 1, 600);
 
     private static readonly Lazy<Mesh> groundMesh = new(() => new MeshBuilder().Box(new Vector3(0, -GroundSize.Y / 2, 0), GroundSize, Color.White).Build("tower ground"));
 
@@ -59,7 +62,7 @@ public sealed class TowerJumpScene : IContentModule
 
         TowerProp.Build();
         var pool = BuildPool();
-        TowerJumpScenery.Build(PoolCenter);
+        TowerJumpScenery.Build(PoolCenter, GroundCamPosition, GroundCamLookAt);
 
         var jumpVolume = new SceneObject(TowerJumpCoyoteControl.JumpVolume) { IsStatic = true };
         jumpVolume.Node.Position = JumpVolumeCenter;

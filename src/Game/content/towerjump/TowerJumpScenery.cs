@@ -16,13 +16,14 @@ public static class TowerJumpScenery
     private static readonly Material material = new("TowerScenery", Color.White) { Rim = 0.2f };
     private static readonly Lazy<Mesh> surround = new(SurroundMesh);
     private static readonly Lazy<Mesh> bench = new(BenchMesh);
-    private static readonly Lazy<(Mesh mesh, Vector3 at, float yaw, float scale)[]> plan = new(Plan);
+    private static readonly Lazy<(Mesh mesh, Vector3 at, float yaw, float scale, bool tall)[]> plan = new(Plan);
 
     /// <summary>Benches round the pool, each looking at its middle.</summary>
     private static readonly float[] BenchAngles = [-150f, -110f, 110f, 150f, 180f];
     private const float BenchRing = 7.2f;
 
-    public static SceneObject Build(Vector3 poolCenter)
+    /// <param name="viewFrom">the ground view, whose line of sight to the pool the trees keep clear of</param>
+    public static SceneObject Build(Vector3 poolCenter, Vector3 viewFrom, Vector3 viewAt)
     {
         var root = new SceneObject(RootName) { IsStatic = true };
         Piece(root, "Surround", surround.Value, poolCenter, 0f, 1f);
@@ -32,7 +33,14 @@ public static class TowerJumpScenery
             var at = poolCenter + new Vector3(MathF.Sin(r), 0, MathF.Cos(r)) * BenchRing;
             Piece(root, "Bench", bench.Value, at, a + 180f, 1f);
         }
-        foreach (var (mesh, at, yaw, scale) in plan.Value) Piece(root, mesh.Name, mesh, poolCenter + at, yaw, scale);
+        Vector3 sight = Mathx.Flat(viewAt - viewFrom);
+        foreach (var (mesh, at, yaw, scale, tall) in plan.Value)
+        {
+            var p = poolCenter + at;
+            Vector3 fromView = Mathx.Flat(p - viewFrom);
+            if (tall && fromView.Length() < 40f && (fromView.Length() < 6f || Mathx.Angle(fromView, sight) < 40f)) continue;
+            Piece(root, mesh.Name, mesh, p, yaw, scale);
+        }
         return root;
     }
 
@@ -46,34 +54,35 @@ public static class TowerJumpScenery
     }
 
     // trees in a loose ring beyond the benches, leaving the tower's side open; hills far out
-    private static (Mesh, Vector3, float, float)[] Plan()
+    private static (Mesh, Vector3, float, float, bool)[] Plan()
     {
         var rnd = new DressingRandom(0x70E3_D1FE);
-        var list = new List<(Mesh, Vector3, float, float)>();
+        var list = new List<(Mesh, Vector3, float, float, bool)>();
         Mesh[] trees = [PlantMeshes.RoundTree, PlantMeshes.PineDark, PlantMeshes.AppleTree, PlantMeshes.PineLight, PlantMeshes.AutumnTree];
         for (int i = 0; i < 46; i++)
         {
-            float a = rnd.Range(0f, 360f) * Mathx.Deg2Rad, r = rnd.Range(11f, 30f);
+            float a = rnd.Range(0f, 360f) * Mathx.Deg2Rad, r = rnd.Range(12f, 34f);
             var at = new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r);
             // keep clear of the tower's feet and the ladder behind it
             if (MathF.Abs(at.X) < 5f && at.Z < -4f && at.Z > -16f) continue;
-            list.Add((trees[rnd.Index(trees.Length)], at, rnd.Range(0f, 360f), rnd.Range(1.1f, 1.7f)));
+            list.Add((trees[rnd.Index(trees.Length)], at, rnd.Range(0f, 360f), rnd.Range(1.1f, 1.7f), true));
         }
         for (int i = 0; i < 24; i++)
         {
             float a = rnd.Range(0f, 360f) * Mathx.Deg2Rad, r = rnd.Range(8.5f, 16f);
-            list.Add((rnd.Value() < 0.3f ? PlantMeshes.BerryBush : PlantMeshes.Bush, new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r), rnd.Range(0f, 360f), rnd.Range(0.8f, 1.3f)));
+            list.Add((rnd.Value() < 0.3f ? PlantMeshes.BerryBush : PlantMeshes.Bush, new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r), rnd.Range(0f, 360f), rnd.Range(0.8f, 1.3f), false));
         }
         for (int i = 0; i < 30; i++)
         {
             float a = rnd.Range(0f, 360f) * Mathx.Deg2Rad, r = rnd.Range(6.5f, 20f);
-            list.Add((PlantMeshes.Flowers[rnd.Index(PlantMeshes.Flowers.Length)], new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r), rnd.Range(0f, 360f), rnd.Range(1.1f, 1.6f)));
+            list.Add((PlantMeshes.Flowers[rnd.Index(PlantMeshes.Flowers.Length)], new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r), rnd.Range(0f, 360f), rnd.Range(1.1f, 1.6f), false));
         }
-        for (int i = 0; i < 9; i++)
+        // the horizon seen from the top of the tower
+        for (int i = 0; i < 16; i++)
         {
-            float a = (i * 40f + rnd.Range(-12f, 12f)) * Mathx.Deg2Rad, r = rnd.Range(42f, 60f);
+            float a = (i * 22.5f + rnd.Range(-8f, 8f)) * Mathx.Deg2Rad, r = rnd.Range(80f, 120f);
             int k = rnd.Index(LandMeshes.Hills.Length);
-            list.Add((LandMeshes.Hills[k], new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r), rnd.Range(0f, 360f), rnd.Range(1.6f, 2.4f)));
+            list.Add((LandMeshes.Hills[k], new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r), rnd.Range(0f, 360f), rnd.Range(1.8f, 2.6f), false));
         }
         return list.ToArray();
     }

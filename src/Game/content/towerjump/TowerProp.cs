@@ -144,8 +144,8 @@ public static class TowerProp
         mb.Box(new Vector3(0, DeckTop + 0.005f, BoardTip - 0.45f), new Vector3(2 * BoardHalfWidth - 0.1f, 0.01f, 0.5f), BoardEdge);
         mb.Box(new Vector3(0, DeckTop - 0.3f, DeckFront + 0.4f), new Vector3(0.5f, 0.3f, 0.5f), Pole);
 
-        // a flag on a pole at the back left corner, streaming out to the side
-        var poleFoot = new Vector3(-DeckHalfWidth + 0.1f, DeckTop, DeckBack + 0.1f);
+        // a flag on a pole at the front left corner, streaming out to the side, clear of the camera behind the diver
+        var poleFoot = new Vector3(-DeckHalfWidth + 0.1f, DeckTop, DeckFront - 0.1f);
         mb.Cylinder(poleFoot, 0.05f, 0.04f, 3.2f, Pole, 6);
         mb.Sphere(poleFoot + new Vector3(0, 3.25f, 0), 0.09f, Flag, 6, 3);
         Vector3 f0 = poleFoot + new Vector3(0, 3.1f, 0), f1 = poleFoot + new Vector3(0, 2.3f, 0), tip = poleFoot + new Vector3(-1.4f, 2.75f, 0.15f);
