@@ -206,6 +206,8 @@ public class TowerDiverTests
         foods[3].Node.Position = at + new Vector3(0.1f, 0, 0);
         foods[4].Node.Position = at - new Vector3(0.1f, 0, 0);
         int taken = fx.Count("towerFoodTaken");
+        var sparkle = diver.foodParticle;
+        int effects = fx.Host.Scene.Objects.Count(o => o.Name == TowerJumpCoyoteControl.FoodEffect);
         fx.Host.Step();
 
         Assert.False(foods[3].ActiveSelf);
@@ -214,7 +216,9 @@ public class TowerDiverTests
         Assert.True(diver.foodParticle.ActiveSelf);
         // the diver sank a little during the step that touched them
         Assert.True(Vector3.Distance(diver.Node.Position, diver.foodParticle.Node.Position) < 0.2f);
-        Assert.Single(fx.Host.Scene.Objects, o => o.Name == TowerJumpCoyoteControl.FoodEffect);
+        // the one copy made at set-up, moved and restarted
+        Assert.Same(sparkle, diver.foodParticle);
+        Assert.Equal(effects, fx.Host.Scene.Objects.Count(o => o.Name == TowerJumpCoyoteControl.FoodEffect));
     }
 
     [Fact]
