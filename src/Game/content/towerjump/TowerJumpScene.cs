@@ -29,7 +29,7 @@ public sealed class TowerJumpScene : IContentModule
     /// <summary>The top of the leap over the column's middle: the fall from there lasts 13 s.</summary>
     public static readonly Vector3 HighPoint = new(0, 72f, 5.25f);
     /// <summary>Behind and well above the diver, so the view looks down the column at the food to come.</summary>
-    public static readonly Vector3 CamFollowOffset = new(0, 5.5f, -3.4f);
+    public static readonly Vector3 CamFollowOffset = new(0, 4.2f, -2.6f);
 
     public const float DiverRadius = 0.3f, DiverHeight = 1.4f;
 
@@ -42,7 +42,7 @@ public sealed class TowerJumpScene : IContentModule
     public static readonly Vector3 GroundCamPosition = new(10.5f, 2.2f, 15.5f);
     public static readonly Vector3 GroundCamLookAt = new(0f, 4.5f, 5.25f);
     /// <summary>The thief's spot beside the pool, facing the water.</summary>
-    public static readonly Vector3 ThiefSpot = new(5.4f, 0, 9.6f);
+    public static readonly Vector3 ThiefSpot = new(4.6f, 0, 11.2f);
     public static readonly Vector3 FireworksSpot = new(-6.5f, 0, 6f);
     public const float FireworksScale = 2.2f;
 

@@ -38,7 +38,8 @@ public static class TowerJumpScenery
         {
             var p = poolCenter + at;
             Vector3 fromView = Mathx.Flat(p - viewFrom);
-            if (tall && fromView.Length() < 40f && (fromView.Length() < 6f || Mathx.Angle(fromView, sight) < 40f)) continue;
+            float reach = tall ? 40f : 14f;
+            if (fromView.Length() < reach && (fromView.Length() < 6f || Mathx.Angle(fromView, sight) < 40f)) continue;
             Piece(root, mesh.Name, mesh, p, yaw, scale);
         }
         return root;
@@ -80,9 +81,9 @@ public static class TowerJumpScenery
         // the horizon seen from the top of the tower
         for (int i = 0; i < 16; i++)
         {
-            float a = (i * 22.5f + rnd.Range(-8f, 8f)) * Mathx.Deg2Rad, r = rnd.Range(80f, 120f);
+            float a = (i * 22.5f + rnd.Range(-8f, 8f)) * Mathx.Deg2Rad, r = rnd.Range(170f, 230f);
             int k = rnd.Index(LandMeshes.Hills.Length);
-            list.Add((LandMeshes.Hills[k], new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r), rnd.Range(0f, 360f), rnd.Range(1.8f, 2.6f), false));
+            list.Add((LandMeshes.Hills[k], new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r), rnd.Range(0f, 360f), rnd.Range(3.5f, 5f), false));
         }
         return list.ToArray();
     }
