@@ -10,7 +10,7 @@ namespace SnackHeist.Game.TowerJump;
 /// under the tower, and moves the camera through its views as the diver walks, falls and dives.
 /// The dive always ends in the pool, and the stealth scene follows.
 /// </summary>
-public sealed class TowerJumpManager : Behaviour
+public sealed class TowerJumpManager : MiniGameManager<TowerJumpManager>
 {
     public const string FoodFolder = "TowerJumpFoods/";
     public const int FoodCount = 20;
@@ -20,18 +20,14 @@ public sealed class TowerJumpManager : Behaviour
     public const float FoodMinZ = 3f, FoodMaxZ = 7.5f;
     public const int GroundColorIndex = 3;
     public const float SetStepDelay = 0.5f;
-    public const float NextLevelDelay = 4f;
-    public const int StealthScene = 1;
     public const float PlatformFieldOfView = 80f, FollowFieldOfView = 70f, GroundFieldOfView = 60f;
 
-    public GameDataSO gameData = null!;
     /// <summary>The camera rig; its first child carries the main camera.</summary>
     public Node camHolder = null!;
     /// <summary>The view of the deck and the board.</summary>
     public Node towerJumpCam = null!;
     /// <summary>The view of the pool from the ground.</summary>
     public Node towerJumpGroundCam = null!;
-    public CamShake camShake = null!;
     /// <summary>Its first child is the splash; its controller plays "Pool".</summary>
     public Node pool = null!;
     /// <summary>-1 waiting, 0 platform view, 1 following the jump, 2 ground view. The diver raises it to 1 and 2.</summary>
@@ -44,27 +40,20 @@ public sealed class TowerJumpManager : Behaviour
     private Animator poolAnimator = null!;
     private int tracedStep = -1;
 
-    public override void OnCreate()
+    protected override void SetUp()
     {
-        Templates.ReleaseUnused();
         RequireContent();
-
-        playerControl = PlayerSpawn.Spawn(gameData, PlayerSpawnForm.Attached, startBeforePlacing: true, prepare: static p => p.sortingLevel = true);
-        // a spectator: nothing may shove it off its spot by the pool
-        var thiefBody = playerControl.GetComponent<Rigidbody>();
-        if (thiefBody != null) thiefBody.IsKinematic = true;
-
-        camShake = FindFirst<CamShake>() ?? throw new ContentException("the tower jump scene has no camera shake");
+        // set up first, then stood on its spot by the pool
+        playerControl = SpawnSpectator(SpectatorFlag.Sorting, startBeforePlacing: true);
         fireworks.SetActive(false);
         pool.GetChild(0).Object.SetActive(false);
-        GroundTint.Apply(gameData, GroundColorIndex);
+        TintGround(GroundColorIndex);
         PlaceFoods();
         Invoke(nameof(SetStep), SetStepDelay);
     }
 
     private void RequireContent()
     {
-        if (gameData == null) throw new ContentException("the tower jump manager has no game data");
         if (camHolder == null || towerJumpCam == null || towerJumpGroundCam == null) throw new ContentException("the tower jump manager needs its camera holder and both camera poses");
         if (towerJumpCoyoteControl == null) throw new ContentException("the tower jump manager has no diver");
         if (fireworks == null) throw new ContentException("the tower jump manager has no fireworks");
@@ -146,12 +135,7 @@ public sealed class TowerJumpManager : Behaviour
         pool.GetChild(0).Object.SetActive(true);
         poolAnimator.SetTrigger("Pool");
         camShake.Shake(1f, false, 0.5f);
-        playerControl.animator.SetTrigger("Success");
-        fireworks.SetActive(true);
         finish = true;
-        Trace.Emit("miniGameWon", "scene", Scenes.ActiveIndex);
-        Invoke(nameof(NextLevel), NextLevelDelay);
+        EndMiniGame(playerWon: true, playerControl.animator, fireworks);
     }
-
-    private void NextLevel() => Scenes.Load(StealthScene);
 }

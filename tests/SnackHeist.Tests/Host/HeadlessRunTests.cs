@@ -64,7 +64,7 @@ public class HeadlessRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2, "scene 4 does not exist yet", "--headless", "--frames", "5", "--scene", "4")]
+    [InlineData(2, "scene 42 does not exist yet", "--headless", "--frames", "5", "--scene", "42")]
     [InlineData(2, "--headless needs --frames", "--headless")]
     [InlineData(2, "unknown option --fast", "--headless", "--frames", "5", "--fast")]
     [InlineData(2, "cannot read replay", "--headless", "--replay", "no-such-file.txt")]

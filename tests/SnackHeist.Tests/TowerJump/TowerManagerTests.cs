@@ -159,7 +159,7 @@ public class TowerManagerTests
             fx.Host.Step();
             if (Scenes.ActiveIndex == 1) loadedAt = Clock.TimeExact;
         }
-        Assert.Equal(finishedAt + TowerJumpManager.NextLevelDelay, loadedAt, fx.Host.Dt * 1.01);
+        Assert.Equal(finishedAt + MiniGameEnd.NextLevelDelay, loadedAt, fx.Host.Dt * 1.01);
         Assert.Equal(1, fx.Count("miniGameWon"));
         Assert.Contains(fx.Events("miniGameWon"), l => l.Contains($"\"scene\":{TowerJumpScene.BuildIndex}"));
     }

@@ -16,7 +16,7 @@ namespace SnackHeist.Game.Content.TowerJump;
 /// </summary>
 public sealed class TowerJumpScene : IContentModule
 {
-    public const int BuildIndex = 4;
+    public const int BuildIndex = BuildIndices.TowerJump;
 
     /// <summary>Under the middle of the food column.</summary>
     public static readonly Vector3 PoolCenter = new(0, 0, 5.25f);
