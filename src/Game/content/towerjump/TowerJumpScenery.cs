@@ -16,7 +16,7 @@ public static class TowerJumpScenery
     private static readonly Material material = new("TowerScenery", Color.White) { Rim = 0.2f };
     private static readonly Lazy<Mesh> surround = new(SurroundMesh);
     private static readonly Lazy<Mesh> bench = new(BenchMesh);
-    private static readonly Lazy<(Mesh mesh, Vector3 at, float yaw, float scale, bool tall)[]> plan = new(Plan);
+    private static readonly Lazy<(Mesh mesh, Vector3 at, float yaw, Vector3 scale, bool tall)[]> plan = new(Plan);
 
     /// <summary>Benches round the pool, each looking at its middle.</summary>
     private static readonly float[] BenchAngles = [-150f, -110f, 110f, 150f, 180f];
@@ -26,12 +26,12 @@ public static class TowerJumpScenery
     public static SceneObject Build(Vector3 poolCenter, Vector3 viewFrom, Vector3 viewAt)
     {
         var root = new SceneObject(RootName) { IsStatic = true };
-        Piece(root, "Surround", surround.Value, poolCenter, 0f, 1f);
+        Piece(root, "Surround", surround.Value, poolCenter, 0f, Vector3.One);
         foreach (float a in BenchAngles)
         {
             float r = a * Mathx.Deg2Rad;
             var at = poolCenter + new Vector3(MathF.Sin(r), 0, MathF.Cos(r)) * BenchRing;
-            Piece(root, "Bench", bench.Value, at, a + 180f, 1f);
+            Piece(root, "Bench", bench.Value, at, a + 180f, Vector3.One);
         }
         Vector3 sight = Mathx.Flat(viewAt - viewFrom);
         foreach (var (mesh, at, yaw, scale, tall) in plan.Value)
@@ -39,26 +39,26 @@ public static class TowerJumpScenery
             var p = poolCenter + at;
             Vector3 fromView = Mathx.Flat(p - viewFrom);
             float reach = tall ? 40f : 14f;
-            if (fromView.Length() < reach && (fromView.Length() < 6f || Mathx.Angle(fromView, sight) < 40f)) continue;
+            if (fromView.Length() < reach && (fromView.Length() < 6f || Mathx.Angle(fromView, sight) < 50f)) continue;
             Piece(root, mesh.Name, mesh, p, yaw, scale);
         }
         return root;
     }
 
-    private static void Piece(SceneObject root, string name, Mesh mesh, Vector3 at, float yaw, float scale)
+    private static void Piece(SceneObject root, string name, Mesh mesh, Vector3 at, float yaw, Vector3 scale)
     {
         var o = new SceneObject(name, root.Node) { IsStatic = true };
         o.Node.LocalPosition = at;
         o.Node.LocalRotation = Mathx.Euler(0, yaw, 0);
-        o.Node.LocalScale = new Vector3(scale);
+        o.Node.LocalScale = scale;
         o.AddComponent(new MeshRenderer(mesh, material));
     }
 
-    // trees in a loose ring beyond the benches, leaving the tower's side open; hills far out
-    private static (Mesh, Vector3, float, float, bool)[] Plan()
+    // trees in a loose ring beyond the benches and a thinner wood further out, leaving the tower's foot open; grass patches; hills far out
+    private static (Mesh, Vector3, float, Vector3, bool)[] Plan()
     {
         var rnd = new DressingRandom(0x70E3_D1FE);
-        var list = new List<(Mesh, Vector3, float, float, bool)>();
+        var list = new List<(Mesh, Vector3, float, Vector3, bool)>();
         Mesh[] trees = [PlantMeshes.RoundTree, PlantMeshes.PineDark, PlantMeshes.AppleTree, PlantMeshes.PineLight, PlantMeshes.AutumnTree];
         for (int i = 0; i < 46; i++)
         {
@@ -66,24 +66,39 @@ public static class TowerJumpScenery
             var at = new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r);
             // keep clear of the tower's feet and the ladder behind it
             if (MathF.Abs(at.X) < 5f && at.Z < -4f && at.Z > -16f) continue;
-            list.Add((trees[rnd.Index(trees.Length)], at, rnd.Range(0f, 360f), rnd.Range(1.1f, 1.7f), true));
+            list.Add((trees[rnd.Index(trees.Length)], at, rnd.Range(0f, 360f), new Vector3(rnd.Range(1.1f, 1.7f)), true));
+        }
+        // grass lying on the bare earth, so the ground seen from the tower is a park and not a plain
+        for (int i = 0; i < 70; i++)
+        {
+            float a = rnd.Range(0f, 360f) * Mathx.Deg2Rad, r = 8f + 70f * MathF.Sqrt(rnd.Value());
+            var patch = GroundMeshes.LightPatches[rnd.Index(GroundMeshes.LightPatches.Length)];
+            // each a hair above the last, so overlapping patches never flicker
+            // spread wide but not raised: a patch stays a film on the ground
+            float size = rnd.Range(2.5f, 6f);
+            list.Add((patch, new Vector3(MathF.Sin(a) * r, 0.002f * i, MathF.Cos(a) * r), rnd.Range(0f, 360f), new Vector3(size, 1f, size), false));
+        }
+        for (int i = 0; i < 40; i++)
+        {
+            float a = rnd.Range(0f, 360f) * Mathx.Deg2Rad, r = rnd.Range(34f, 75f);
+            list.Add((trees[rnd.Index(trees.Length)], new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r), rnd.Range(0f, 360f), new Vector3(rnd.Range(1.3f, 2f)), true));
         }
         for (int i = 0; i < 24; i++)
         {
             float a = rnd.Range(0f, 360f) * Mathx.Deg2Rad, r = rnd.Range(8.5f, 16f);
-            list.Add((rnd.Value() < 0.3f ? PlantMeshes.BerryBush : PlantMeshes.Bush, new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r), rnd.Range(0f, 360f), rnd.Range(0.8f, 1.3f), false));
+            list.Add((rnd.Value() < 0.3f ? PlantMeshes.BerryBush : PlantMeshes.Bush, new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r), rnd.Range(0f, 360f), new Vector3(rnd.Range(0.8f, 1.3f)), false));
         }
         for (int i = 0; i < 30; i++)
         {
             float a = rnd.Range(0f, 360f) * Mathx.Deg2Rad, r = rnd.Range(6.5f, 20f);
-            list.Add((PlantMeshes.Flowers[rnd.Index(PlantMeshes.Flowers.Length)], new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r), rnd.Range(0f, 360f), rnd.Range(1.1f, 1.6f), false));
+            list.Add((PlantMeshes.Flowers[rnd.Index(PlantMeshes.Flowers.Length)], new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r), rnd.Range(0f, 360f), new Vector3(rnd.Range(1.1f, 1.6f)), false));
         }
         // the horizon seen from the top of the tower
         for (int i = 0; i < 16; i++)
         {
             float a = (i * 22.5f + rnd.Range(-8f, 8f)) * Mathx.Deg2Rad, r = rnd.Range(170f, 230f);
             int k = rnd.Index(LandMeshes.Hills.Length);
-            list.Add((LandMeshes.Hills[k], new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r), rnd.Range(0f, 360f), rnd.Range(3.5f, 5f), false));
+            list.Add((LandMeshes.Hills[k], new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r), rnd.Range(0f, 360f), new Vector3(rnd.Range(3.5f, 5f)), false));
         }
         return list.ToArray();
     }

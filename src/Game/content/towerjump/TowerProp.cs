@@ -146,9 +146,9 @@ public static class TowerProp
 
         // a flag on a pole at the front left corner, streaming out to the side, clear of the camera behind the diver
         var poleFoot = new Vector3(-DeckHalfWidth + 0.1f, DeckTop, DeckFront - 0.1f);
-        mb.Cylinder(poleFoot, 0.05f, 0.04f, 3.2f, Pole, 6);
-        mb.Sphere(poleFoot + new Vector3(0, 3.25f, 0), 0.09f, Flag, 6, 3);
-        Vector3 f0 = poleFoot + new Vector3(0, 3.1f, 0), f1 = poleFoot + new Vector3(0, 2.3f, 0), tip = poleFoot + new Vector3(-1.4f, 2.75f, 0.15f);
+        mb.Cylinder(poleFoot, 0.05f, 0.04f, 2.4f, Pole, 6);
+        mb.Sphere(poleFoot + new Vector3(0, 2.45f, 0), 0.09f, Flag, 6, 3);
+        Vector3 f0 = poleFoot + new Vector3(0, 2.35f, 0), f1 = poleFoot + new Vector3(0, 1.75f, 0), tip = poleFoot + new Vector3(-1.1f, 2.1f, 0.15f);
         mb.Triangle(f0, tip, f1, Flag).Triangle(f0, f1, tip, Flag);
         return mb.Build("tower top");
     }
