@@ -110,23 +110,14 @@ public sealed class TowerJumpManager : MiniGameManager<TowerJumpManager>
                 if (cam != null) cam.FieldOfView = GroundFieldOfView;
                 break;
         }
-        if (finish && cam != null) TurnThiefTo(cam, dt);
+        // the thief's own step is off in this scene, so the turn to the camera is done here
+        if (finish && cam != null) SpectatorThief.TurnToward(playerControl.Node, cam, 10f * dt);
     }
 
     private void Ease(Vector3 position, Quaternion rotation, float t)
     {
         camHolder.Position = Mathx.Lerp(camHolder.Position, position, t);
         camHolder.Rotation = Mathx.Slerp(camHolder.Rotation, rotation, t);
-    }
-
-    // the thief's own step is off in this scene, so the turn to the camera is done here
-    private void TurnThiefTo(Camera cam, float dt)
-    {
-        var thief = playerControl.Node;
-        Vector3 c = cam.Node.Position, at = thief.Position;
-        var look = new Vector3(c.X, at.Y, c.Z) - at;
-        if (look.LengthSquared() < 1e-8f) return;
-        thief.Rotation = Mathx.Slerp(thief.Rotation, Mathx.LookRotation(look, Vector3.UnitY), 10f * dt);
     }
 
     /// <summary>The diver reached the pool: splash, jolt, cheers and fireworks, and the stealth scene 4 s later.</summary>

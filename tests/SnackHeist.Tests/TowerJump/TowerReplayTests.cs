@@ -1,5 +1,4 @@
 using SnackHeist.Game.Content.TowerJump;
-using SnackHeist.Game.Flow;
 using SnackHeist.Host;
 using Xunit.Abstractions;
 
@@ -15,20 +14,7 @@ public class TowerReplayTests(ITestOutputHelper output)
 
     public static string PathOfPlay => Path.Combine(AppContext.BaseDirectory, "TowerJump", "Plays", FileName);
 
-    private static List<string> Play(string path)
-    {
-        GameDataSO.ResetShared();
-        var stdout = new StringWriter();
-        using (var session = new GameSession(new LaunchOptions { Headless = true, Trace = true, Replay = path }, stdout))
-        {
-            while (!session.Finished)
-            {
-                session.Update(session.FrameTime(GameSession.DefaultDt), default);
-                session.EndFrame();
-            }
-        }
-        return stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToList();
-    }
+    private static List<string> Play(string path) => SnackHeist.Tests.Stealth.ReplayPlaybackTests.Play(path);
 
     private static int Count(List<string> trace, string evt) => trace.Count(l => l.Contains($"\"event\":\"{evt}\""));
 
