@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using SnackHeist.Engine;
 using SnackHeist.Game.Flow;
 using SnackHeist.Game.TowerJump;
@@ -40,21 +39,12 @@ public class TowerJumpChainTests
         var data = GameDataSO.Shared;
         Assert.Equal((2, 0), (data.levelIndex, data.miniGameIndex));
         Assert.Equal(
-            ["sceneLoaded:0", "layoutSpawned:1", "sceneLoaded:1", "levelWon", "progression:4", "sceneLoaded:4", "diverPhase", "diverPhase", "miniGameWon:4", "layoutSpawned:2", "sceneLoaded:1"],
+            ["sceneLoaded:0", "layoutSpawned:1", "sceneLoaded:1", "levelWon", "progression:4", "sceneLoaded:4", "diverPhase", "diverPhase", "miniGameWon", "layoutSpawned:2", "sceneLoaded:1"],
             trace.Select(Step).Where(s => s != null).ToList());
+        Assert.Contains(trace, l => l.Contains("\"event\":\"miniGameWon\"") && l.Contains($"\"scene\":{BuildIndices.TowerJump}"));
     }
 
-    /// <summary>The chain's milestones, with the scene or layout they name.</summary>
+    /// <summary>The chain's milestones, and the two phases of the diver on its way down.</summary>
     private static string? Step(string line)
-    {
-        string evt = Regex.Match(line, "\"event\":\"([^\"]+)\"").Groups[1].Value;
-        string Field(string name) => Regex.Match(line, $"\"{name}\":(\\d+)").Groups[1].Value;
-        return evt switch
-        {
-            "sceneLoaded" or "progression" or "miniGameWon" => evt + ":" + Field("scene"),
-            "layoutSpawned" => evt + ":" + Field("layout"),
-            "levelWon" or "diverPhase" => evt,
-            _ => null,
-        };
-    }
+        => line.Contains("\"event\":\"diverPhase\"") ? "diverPhase" : SnackHeist.Tests.Stealth.ReplayFiles.ChainStep(line);
 }
