@@ -114,7 +114,7 @@ public sealed class TowerJumpScene : IContentModule
         diver.towerJumpManager = manager;
     }
 
-    /// <summary>The pool prop, scaled up, with its splash controller and the "Pool" trigger over the water.</summary>
+    /// <summary>The pool prop, scaled up, with its splash controller, spray under the splash and the "Pool" trigger over the water.</summary>
     private static SceneObject BuildPool()
     {
         var pool = PoolProp.Build();
@@ -122,6 +122,7 @@ public sealed class TowerJumpScene : IContentModule
         pool.Node.Position = PoolCenter;
         pool.Node.LocalScale = new Vector3(PoolScale);
         pool.AddComponent(new Animator { Controller = PoolAnimation.Controller, ApplyRootMotion = false });
+        PoolSpray.AddTo(pool.Node.GetChild(0));
         // shallow, so the diver vanishes into the splash at the water's surface
         pool.AddComponent(new BoxCollider { Size = new Vector3(2 * PoolProp.Radius, 0.6f, 2 * PoolProp.Radius), Center = new Vector3(0, 0.3f, 0), IsTrigger = true });
         return pool;
