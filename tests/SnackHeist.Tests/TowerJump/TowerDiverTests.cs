@@ -222,6 +222,26 @@ public class TowerDiverTests
     }
 
     [Fact]
+    public void Falling_and_touching_food_allocate_nothing()
+    {
+        var fx = new TowerFixture();
+        var diver = fx.Diver;
+        fx.LeapToTheFall();
+        fx.Host.StepSeconds(0.5f);
+        SnackHeist.Engine.Trace.ClearListeners(); // nobody listens in play
+        var foods = new Queue<SceneObject>(fx.Foods().Where(f => f.ActiveSelf));
+        long touching = AllocationProbe.SteadyStateBytes(() =>
+        {
+            var food = foods.Dequeue();
+            food.Node.Position = diver.Node.Position + new Vector3(0, 0.7f, 0);
+            fx.Host.Step(2);
+            Assert.False(food.ActiveSelf);
+        });
+        long falling = AllocationProbe.SteadyStateBytes(() => fx.Host.Step(30));
+        Assert.Equal((0L, 0L), (touching, falling));
+    }
+
+    [Fact]
     public void Touching_the_jump_volume_again_in_the_air_starts_no_second_phase()
     {
         var fx = new TowerFixture();
