@@ -64,7 +64,7 @@ public static class Sound
         return (pan, gain);
     }
 
-    /// <summary>Forgets the music and the settings, for a new test (the output stays attached).</summary>
+    /// <summary>Forgets the music and the settings, for a new run (the output stays attached).</summary>
     public static void Reset()
     {
         Music = null;

@@ -40,18 +40,26 @@ public readonly struct EventField
     };
 }
 
-/// <summary>A game event as the game's own reactions see it (sound cues): its name and up to three fields.</summary>
+/// <summary>A game event as the game's own reactions see it (sound cues): its name and up to five fields.</summary>
 public readonly struct GameEvent
 {
     public readonly string Name;
-    public readonly EventField A, B, C;
+    public readonly EventField A, B, C, D, E;
 
-    public GameEvent(string name, EventField a = default, EventField b = default, EventField c = default)
+    public GameEvent(string name, EventField a = default, EventField b = default, EventField c = default, EventField d = default, EventField e = default)
     {
         Name = name;
         A = a;
         B = b;
         C = c;
+        D = d;
+        E = e;
+    }
+
+    public static GameEvent Of(string name, ReadOnlySpan<(string key, object? value)> fields)
+    {
+        EventField Field(ReadOnlySpan<(string key, object? value)> f, int i) => i < f.Length ? EventField.OfObject(f[i].key, f[i].value) : default;
+        return new GameEvent(name, Field(fields, 0), Field(fields, 1), Field(fields, 2), Field(fields, 3), Field(fields, 4));
     }
 
     /// <summary>The field with this key, or false when the event has none.</summary>
@@ -60,6 +68,8 @@ public readonly struct GameEvent
         if (A.Key == key) { field = A; return true; }
         if (B.Key == key) { field = B; return true; }
         if (C.Key == key) { field = C; return true; }
+        if (D.Key == key) { field = D; return true; }
+        if (E.Key == key) { field = E; return true; }
         field = default;
         return false;
     }

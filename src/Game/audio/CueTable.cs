@@ -1,4 +1,5 @@
 using SnackHeist.Engine;
+using SnackHeist.Game.Flow;
 
 namespace SnackHeist.Game.Audio;
 
@@ -8,8 +9,6 @@ namespace SnackHeist.Game.Audio;
 /// </summary>
 public static class CueTable
 {
-    public const int StealthScene = 1;
-
     public static IReadOnlyList<CueRule> Rules { get; } =
     [
         // stealth level
@@ -33,8 +32,8 @@ public static class CueTable
         new("melonBurst", Cues.MelonSplat, 0.8f),
 
         // the races start as their scene loads (the relay also after a failed run)
-        new("sceneLoaded", Cues.RaceStart, 0.8f, Key: "scene", Number: 2),
-        new("sceneLoaded", Cues.RaceStart, 0.8f, Key: "scene", Number: 3),
+        new("sceneLoaded", Cues.RaceStart, 0.8f, Key: "scene", Number: BuildIndices.FastAndSlow),
+        new("sceneLoaded", Cues.RaceStart, 0.8f, Key: "scene", Number: BuildIndices.Relay),
 
         // fast-and-slow race
         new("runnerKnockedDown", Cues.KnockDown),
@@ -56,7 +55,7 @@ public static class CueTable
         new("towerStep", Cues.Hop, Key: "step", Number: 1),
         new("diverPhase", Cues.MelonWhoosh, Key: "phase", Text: "dive"),
         new("towerFoodTaken", Cues.FoodChime, 0.7f),
-        new("miniGameWon", Cues.PoolSplash, Key: "scene", Number: 4),
+        new("miniGameWon", Cues.PoolSplash, Key: "scene", Number: BuildIndices.TowerJump),
 
         // shelf sorting
         new("foodPicked", Cues.FoodPick),
@@ -80,8 +79,8 @@ public static class CueTable
     /// <summary>The music loop of a scene: null for the start-up and the developers' showcases.</summary>
     public static string? MusicFor(int scene) => scene switch
     {
-        StealthScene => Cues.StealthMusic,
-        >= 2 and <= 6 => Cues.MiniGameMusic,
+        BuildIndices.Stealth => Cues.StealthMusic,
+        BuildIndices.FastAndSlow or BuildIndices.Relay or BuildIndices.TowerJump or BuildIndices.Sorting or BuildIndices.Watermelon => Cues.MiniGameMusic,
         _ => null,
     };
 

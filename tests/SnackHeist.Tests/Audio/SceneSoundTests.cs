@@ -1,6 +1,6 @@
 using SnackHeist.Engine;
 using SnackHeist.Game.Audio;
-using SnackHeist.Game.Content.Watermelon;
+using SnackHeist.Game.Flow;
 using SnackHeist.Host;
 using SnackHeist.Tests.Watermelon;
 
@@ -14,10 +14,10 @@ public class SceneSoundTests
     {
         using var sound = new SoundRecorder();
         var host = new HeadlessHost(seed: 3);
-        host.Load(1);
-        host.Load(1);
-        host.Load(WatermelonScene.BuildIndex);
-        host.Load(1);
+        host.Load(BuildIndices.Stealth);
+        host.Load(BuildIndices.Stealth);
+        host.Load(BuildIndices.Watermelon);
+        host.Load(BuildIndices.Stealth);
         Assert.Equal([Cues.StealthMusic, Cues.MiniGameMusic, Cues.StealthMusic], sound.MusicChanges.SkipWhile(m => m != Cues.StealthMusic));
         Assert.Equal(Cues.StealthMusic, SnackHeist.Engine.Sound.Music);
     }
@@ -81,7 +81,8 @@ public class SceneSoundTests
         var names = SoundCatalog.All.Select(r => r.Name).ToHashSet();
         Assert.Equal(SoundCatalog.All.Count, names.Count);
         foreach (var rule in CueTable.Rules) Assert.Contains(rule.Cue, names);
-        foreach (int scene in new[] { 1, 2, 3, 4, 5, 6 }) Assert.Contains(CueTable.MusicFor(scene)!, names);
+        foreach (int scene in new[] { BuildIndices.Stealth, BuildIndices.FastAndSlow, BuildIndices.Relay, BuildIndices.TowerJump, BuildIndices.Sorting, BuildIndices.Watermelon })
+            Assert.Contains(CueTable.MusicFor(scene)!, names);
         // footsteps follow movement and the menu plays its own; everything else comes from an event
         var direct = new[] { Cues.ThiefStep, Cues.GuardStep, Cues.MenuMove, Cues.MenuSelect };
         var fromEvents = CueTable.Rules.Select(r => r.Cue).ToHashSet();
