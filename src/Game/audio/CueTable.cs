@@ -54,7 +54,7 @@ public static class CueTable
         // tower jump: the leap, the rush of air in the dive, food on the way, the pool
         new("towerStep", Cues.Hop, Key: "step", Number: 1),
         new("diverPhase", Cues.MelonWhoosh, Key: "phase", Text: "dive"),
-        new("towerFoodTaken", Cues.FoodChime, 0.7f),
+        new("towerFoodTaken", Cues.FoodChime, 0.5f),  // dozens in a few seconds: softer
         new("miniGameWon", Cues.PoolSplash, Key: "scene", Number: BuildIndices.TowerJump),
 
         // shelf sorting
