@@ -68,14 +68,6 @@ public static class CueTable
         new("miniGameWon", Cues.LevelJingle, 0.8f),
     ];
 
-    /// <summary>The cues <paramref name="e"/> plays, in table order (for tests and tools; the game itself uses <see cref="Play"/>).</summary>
-    public static List<string> CuesFor(in GameEvent e)
-    {
-        var cues = new List<string>();
-        foreach (var rule in Rules) if (rule.Matches(e)) cues.Add(rule.Cue);
-        return cues;
-    }
-
     /// <summary>The music loop of a scene: null for the start-up and the developers' showcases.</summary>
     public static string? MusicFor(int scene) => scene switch
     {
