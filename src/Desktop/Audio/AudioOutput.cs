@@ -45,11 +45,6 @@ public sealed unsafe class AudioOutput : ISoundOutput, IDisposable
         }
     }
 
-    /// <summary>Time the bank took to render, once it is loaded.</summary>
-    public double? RenderMilliseconds => loaded ? rendering.Result.RenderMilliseconds : null;
-
-    public bool HasDevice => device;
-
     /// <summary>
     /// Opens the device (after the window) for a bank rendering in the background, attaches itself
     /// as the game's output and picks up the music the first scene asked for.

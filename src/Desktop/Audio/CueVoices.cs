@@ -11,7 +11,6 @@ internal sealed class CueVoices(int voices, bool ducksMusic)
     private VoiceRotation rotation;
     private bool loaded;
 
-    public int Count => sounds.Length;
     public bool DucksMusic { get; } = ducksMusic;
 
     public void Load(Sound first)

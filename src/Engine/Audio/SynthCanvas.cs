@@ -23,7 +23,6 @@ public sealed class SynthCanvas
 
     public int SampleRate { get; }
     public bool Loop { get; }
-    public int Length => samples.Length;
     public float Seconds => samples.Length / (float)SampleRate;
     public ReadOnlySpan<float> Samples => samples;
 

@@ -13,15 +13,11 @@ public struct Footfalls
     private bool placed;
     private float travelled;
 
-    /// <summary>Ground distance covered in the last call.</summary>
-    public float LastDistance { get; private set; }
-
     /// <summary>True when the character at <paramref name="at"/> has finished another stride of <paramref name="stride"/> units.</summary>
     public bool Step(Vector3 at, float stride)
     {
         Vector3 d = at - last;
         last = at;
-        LastDistance = 0f;
         if (!placed)
         {
             placed = true;
@@ -33,7 +29,6 @@ public struct Footfalls
             travelled = 0f;
             return false;
         }
-        LastDistance = distance;
         travelled += distance;
         if (travelled < stride) return false;
         travelled = Math.Min(travelled - stride, stride);
