@@ -49,6 +49,8 @@ public sealed class WaterMelonLevelManager : Behaviour
 
     /// <summary>True once the game is won: the cart stops and the win view plays.</summary>
     public bool finish;
+    /// <summary>Melons thrown so far and those of them that ended in the cart (the score the player sees).</summary>
+    public int melonsThrown, melonsCaught;
 
     private Node cameraNode = null!;
 
@@ -118,6 +120,7 @@ public sealed class WaterMelonLevelManager : Behaviour
         melon.Node.Position = coyoteAnimator.Node.Position;
         melon.Object.SetActive(true);
         melon.Throw();
+        melonsThrown++;
         waterMelons.RemoveAt(0);
         StartRoutine(Throw(Rand.Range(MinThrowWait, MaxThrowWait)));
     }

@@ -40,7 +40,10 @@ public sealed class StealthScene : IContentModule
         BuildCameraRig();
 
         new SceneObject("GamePlayerManager").AddComponent(new GamePlayerManager { groundColorInd = -1 });
-        new SceneObject("LevelHint").AddComponent<Hud.LevelHintLabel>();
+        var hud = new SceneObject("StealthHud");
+        hud.AddComponent<Hud.LevelHintLabel>();
+        hud.AddComponent<Hud.StealthCounters>();
+        hud.AddComponent<Hud.LevelEndBanners>();
     }
 
     private static Mesh GroundMesh()

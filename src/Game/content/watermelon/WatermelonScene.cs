@@ -97,6 +97,7 @@ public sealed class WatermelonScene : IContentModule
             camHolder = rig.Node,
             coyoteAnimator = thrower,
         });
+        new SceneObject("MelonHud").AddComponent<Hud.MelonScore>();
     }
 
     private static readonly (Vector3 at, float yaw, float scale)[] Hay =
