@@ -41,6 +41,7 @@ public sealed class GuardTemplates : IContentModule
         guard.walkSpeed = 1f;
         guard.runSpeed = kind.RunSpeed;
         guard.attackRotation = kind.AttackRotation;
+        root.AddComponent<GuardBlockedSense>();
         return root;
     }
 }
