@@ -12,8 +12,8 @@ public sealed class StealthCounters : Behaviour
 
     private readonly HudText label = new()
     {
-        Position = new(0.16f, 0.962f),
-        Size = 24f,
+        Position = new(0.025f, 0.915f),
+        Size = 21f,
         Align = HudAlign.Left,
         Color = new Color(1f, 0.97f, 0.86f),
         Backdrop = true,

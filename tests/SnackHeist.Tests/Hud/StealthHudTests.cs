@@ -86,4 +86,46 @@ public class StealthHudTests
         host.Step(1);
         Assert.Equal(LevelEndBanners.WonText, Banner.Current!.Label.Text);
     }
+
+    [Fact]
+    public void A_thief_in_the_hay_is_marked_hidden_and_out_of_it_is_not()
+    {
+        var host = Level(4, 4);
+        var mark = host.Find<HiddenMark>()!;
+        var thief = GamePlayerManager.instance!.playerControl;
+        Assert.False(mark.Label.Visible);
+        thief.Object.Layer = Layers.Hide;
+        host.Step(1);
+        Assert.True(mark.Label.Visible);
+        var cam = Camera.Main!;
+        Assert.True(mark.Label.Position.Y > cam.WorldToViewportPoint(thief.Node.Position).Y, "the mark sits above the thief");
+        thief.Object.Layer = Layers.Player;
+        host.Step(1);
+        Assert.False(mark.Label.Visible);
+    }
+
+    [Fact]
+    public void The_first_walk_over_a_hole_says_it_traps_only_guards_once_a_run()
+    {
+        var host = Level(1, 1);
+        var warning = host.Find<HoleWarning>()!;
+        var thief = GamePlayerManager.instance!.playerControl;
+        var colliders = new List<Collider>();
+        host.Scene.FindAll(colliders);
+        var hole = colliders.First(c => c.CompareTag(HoleWarning.HoleTag));
+        host.Step(1);
+        Assert.False(warning.Label.Visible);
+        thief.Node.Position = hole.Node.Position;
+        host.Step(1);
+        Assert.True(warning.Label.Visible);
+        Assert.Equal(HoleWarning.Text, warning.Label.Text);
+        host.StepSeconds(HoleWarning.ShowFor + 0.1f);
+        Assert.False(warning.Label.Visible);
+
+        host.Load(1);
+        host.Step(1);
+        GamePlayerManager.instance!.playerControl.Node.Position = hole.Node.Position;
+        host.Step(1);
+        Assert.False(host.Find<HoleWarning>()!.Label.Visible, "told once, the run does not tell again");
+    }
 }

@@ -44,6 +44,8 @@ public sealed class StealthScene : IContentModule
         hud.AddComponent<Hud.LevelHintLabel>();
         hud.AddComponent<Hud.StealthCounters>();
         hud.AddComponent<Hud.LevelEndBanners>();
+        hud.AddComponent<Hud.HiddenMark>();
+        hud.AddComponent<Hud.HoleWarning>();
     }
 
     private static Mesh GroundMesh()

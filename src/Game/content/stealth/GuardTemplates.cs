@@ -42,6 +42,7 @@ public sealed class GuardTemplates : IContentModule
         guard.runSpeed = kind.RunSpeed;
         guard.attackRotation = kind.AttackRotation;
         root.AddComponent<GuardBlockedSense>();
+        root.AddComponent<GuardSigns>();
         return root;
     }
 }
