@@ -22,6 +22,12 @@ public static class Banner
         return player;
     }
 
+    // a banner gone with its scene must not stay registered: it would keep that whole scene reachable
+    internal static void Forget(BannerPlayer gone)
+    {
+        if (ReferenceEquals(player, gone)) player = null;
+    }
+
     /// <summary>The banner of the running scene, if one was shown.</summary>
     public static BannerPlayer? Current => player.Alive() ? player : null;
 }

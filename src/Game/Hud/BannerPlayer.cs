@@ -12,8 +12,8 @@ public sealed class BannerPlayer : Behaviour
     public const float InTime = 0.28f;
     public const float OutTime = 0.4f;
     public const float FullSize = 64f;
-    /// <summary>Above the middle of the screen: the action below stays in sight.</summary>
-    public static readonly Vector2 Place = new(0.5f, 0.74f);
+    /// <summary>High on the screen: the action below, and a celebrating thief, stay in sight.</summary>
+    public static readonly Vector2 Place = new(0.5f, 0.83f);
     public const float Rise = 0.06f;
     public static readonly Color Ink = new(1f, 0.93f, 0.55f);
 
@@ -27,7 +27,11 @@ public sealed class BannerPlayer : Behaviour
 
     public override void OnCreate() => SnackHeist.Engine.Hud.Add(label);
 
-    public override void OnDestroy() => SnackHeist.Engine.Hud.Remove(label);
+    public override void OnDestroy()
+    {
+        SnackHeist.Engine.Hud.Remove(label);
+        Banner.Forget(this);
+    }
 
     internal void Play(string text, float holdSeconds)
     {

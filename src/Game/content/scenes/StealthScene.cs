@@ -70,6 +70,7 @@ public sealed class StealthScene : IContentModule
         cam.AddComponent(new Camera { FieldOfView = 50f, Background = Color.Hex("BFE2F2") });
         cam.AddComponent(CameraShakes.Standard());
         rig.AddComponent(new CamControl { camOffset = offset.Node });
+        rig.AddComponent(new WinFraming { Camera = cam.GetComponent<Camera>()! });
         return rig;
     }
 }
