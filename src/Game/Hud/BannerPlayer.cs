@@ -13,8 +13,8 @@ public sealed class BannerPlayer : Behaviour
     public const float OutTime = 0.4f;
     public const float FullSize = 64f;
     /// <summary>High on the screen: the action below, and a celebrating thief, stay in sight.</summary>
-    public static readonly Vector2 Place = new(0.5f, 0.83f);
-    public const float Rise = 0.06f;
+    public static readonly Vector2 Place = new(0.5f, 0.93f);
+    public const float Rise = 0.04f;
     public static readonly Color Ink = new(1f, 0.93f, 0.55f);
 
     private readonly HudText label = new() { Align = HudAlign.Center, Size = FullSize, Color = Ink, Position = Place, Visible = false };

@@ -82,22 +82,27 @@ public class GuardSignsTests
         Assert.Equal(guard.hearPlayerDistance, signs.Ring.Node.LocalScale.X, 3);
     }
 
+    public enum Ending { KnockedOut, Fell, ThiefCaught }
+
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_guard_out_of_play_shows_nothing(bool knockedOut)
+    [InlineData(Ending.KnockedOut)]
+    [InlineData(Ending.Fell)]
+    [InlineData(Ending.ThiefCaught)]
+    public void A_guard_out_of_play_or_past_the_end_of_the_level_shows_nothing(Ending ending)
     {
         var (f, guard, signs) = Stage(new Vector3(0, 0, 30));
         guard.GetAngry();
         Assert.True(RunUntil(f, () => guard.state == State.Angry));
         f.Settle(2);
-        if (knockedOut) guard.SweatDreams(new Vector3(0, 0, 2));
-        else
+        Assert.True(signs.Fan.ActiveSelf && signs.Mark.Visible);
+        if (ending == Ending.KnockedOut) guard.SweatDreams(new Vector3(0, 0, 2));
+        else if (ending == Ending.Fell)
         {
             var pit = new SceneObject("Pit");
             guard.fallToHole = pit.Node;
             f.Manager.RemoveEnemy(guard);
         }
+        else f.Thief.Fail();
         f.Settle(2);
         Assert.False(signs.Fan.ActiveSelf);
         Assert.False(signs.Ring.ActiveSelf);

@@ -8,7 +8,7 @@ namespace SnackHeist.Game.Content.Stealth;
 /// What a player reads off a guard: the fan of its sight on the ground (calm or alarmed), the
 /// ring of its hearing while it listens after an alarm, a "!" that pops up and throbs through
 /// the wind-up before a charge, and a "?" while it is puzzled. All of it goes once the guard is
-/// out of play. Made once per guard; each frame only moves and recolours what is there.
+/// out of play or the level is over. Made once per guard; each frame only moves and recolours what is there.
 /// </summary>
 public sealed class GuardSigns : Behaviour
 {
@@ -57,7 +57,10 @@ public sealed class GuardSigns : Behaviour
     public override void OnLateUpdate()
     {
         var manager = GamePlayerManager.instance;
-        bool inPlay = manager.Alive() && guard.fallToHole == null && guard.state != State.KnockDown && manager!.enemies.Contains(guard);
+        var thief = manager.Alive() ? manager!.playerControl : null;
+        // once the level is over the picture belongs to the ending, as with the hints
+        bool ended = thief.Alive() && (thief!.fail || thief.success);
+        bool inPlay = !ended && manager.Alive() && guard.fallToHole == null && guard.state != State.KnockDown && manager!.enemies.Contains(guard);
         if (!inPlay)
         {
             if (fan.ActiveSelf) fan.SetActive(false);
