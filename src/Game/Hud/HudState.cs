@@ -10,8 +10,6 @@ namespace SnackHeist.Game.Hud;
 /// </summary>
 public static class HudState
 {
-    public const int StealthScene = 1;
-
     private static int layout;
     private static int number;
     private static string text = "";
@@ -42,5 +40,5 @@ public static class HudState
     }
 
     /// <summary>"Level n" while the stealth scene runs; empty in the start-up scene and the mini-games.</summary>
-    public static string Label => Scenes.ActiveIndex == StealthScene ? text : "";
+    public static string Label => Scenes.ActiveIndex == Flow.BuildIndices.Stealth ? text : "";
 }

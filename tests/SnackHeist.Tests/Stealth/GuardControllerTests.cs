@@ -8,15 +8,6 @@ namespace SnackHeist.Tests.Stealth;
 /// <summary>The guards' controller and the state hooks driving the guard: alarms, charges, hesitation, capture.</summary>
 public class GuardControllerTests
 {
-    private static (GuardFixture f, EnemyControl guard) Stage(Vector3 thief)
-    {
-        var f = new GuardFixture();
-        var guard = f.AddGuard(Vector3.Zero);
-        f.PlaceThief(thief);
-        f.Settle();
-        return (f, guard);
-    }
-
     private static bool RunUntil(GuardFixture f, Func<bool> condition, float seconds = 5f)
     {
         for (int i = 0; i < seconds * 60; i++)
@@ -30,7 +21,7 @@ public class GuardControllerTests
     [Fact]
     public void An_angry_guard_winds_up_then_charges_turning_slowly_with_its_smoke()
     {
-        var (f, guard) = Stage(new Vector3(0, 0, 9));
+        var (f, guard) = GuardFixture.Stage(new Vector3(0, 0, 9));
         guard.GetAngry();
         Assert.True(RunUntil(f, () => guard.state == State.Angry));
         Assert.Equal(guard.Node.Position, guard.startPos);
@@ -47,7 +38,7 @@ public class GuardControllerTests
     [Fact]
     public void A_guard_alarmed_while_the_thief_hides_shrugs_and_stands_again()
     {
-        var (f, guard) = Stage(new Vector3(0, 0, 6));
+        var (f, guard) = GuardFixture.Stage(new Vector3(0, 0, 6));
         f.Thief.Object.Layer = Layers.Hide;
         guard.GetAngry();
         Assert.True(RunUntil(f, () => guard.state == State.Angry));
@@ -62,7 +53,7 @@ public class GuardControllerTests
     [Fact]
     public void A_guard_whose_line_is_blocked_stops_dead_then_charges_into_the_obstacle()
     {
-        var (f, guard) = Stage(new Vector3(0, 0, 9));
+        var (f, guard) = GuardFixture.Stage(new Vector3(0, 0, 9));
         f.AddBox(new Vector3(0, 0.5f, 6f), Vector3.One, StealthTags.Engel);
         f.Settle(1);
         guard.GetAngry();
@@ -75,7 +66,7 @@ public class GuardControllerTests
     [Fact]
     public void A_puzzled_guard_shrugs_looks_round_and_calms_down()
     {
-        var (f, guard) = Stage(new Vector3(0, 0, 6));
+        var (f, guard) = GuardFixture.Stage(new Vector3(0, 0, 6));
         f.Thief.Object.Layer = Layers.Hide;
         guard.GetAngry();
         Assert.True(RunUntil(f, () => guard.animator.CurrentState.Name == GuardController.LookAroundState));
@@ -91,7 +82,7 @@ public class GuardControllerTests
     [InlineData(false)]
     public void A_guard_held_against_a_wall_turns_away_from_it(bool charging)
     {
-        var (f, guard) = Stage(new Vector3(0, 0, 12));
+        var (f, guard) = GuardFixture.Stage(new Vector3(0, 0, 12));
         f.AddBox(new Vector3(0, 0.5f, 1.2f), new Vector3(6, 1, 0.4f), StealthTags.Env, name: "Wall");
         f.Settle(1);
         if (charging)
@@ -179,7 +170,7 @@ public class GuardControllerTests
     [Fact]
     public void A_charge_that_hits_nothing_runs_out_of_breath()
     {
-        var (f, guard) = Stage(new Vector3(0, 0, 30));
+        var (f, guard) = GuardFixture.Stage(new Vector3(0, 0, 30));
         guard.GetAngry();
         Assert.True(RunUntil(f, () => guard.state == State.Attack));
         Assert.True(RunUntil(f, () => guard.state != State.Attack, 6f));

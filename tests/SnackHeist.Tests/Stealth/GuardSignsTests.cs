@@ -10,10 +10,7 @@ public class GuardSignsTests
 {
     private static (GuardFixture f, EnemyControl guard, GuardSigns signs) Stage(Vector3 thief)
     {
-        var f = new GuardFixture();
-        var guard = f.AddGuard(Vector3.Zero);
-        f.PlaceThief(thief);
-        f.Settle();
+        var (f, guard) = GuardFixture.Stage(thief);
         return (f, guard, guard.GetComponent<GuardSigns>()!);
     }
 
