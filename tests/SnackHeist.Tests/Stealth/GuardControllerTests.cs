@@ -141,6 +141,20 @@ public class GuardControllerTests
     }
 
     [Fact]
+    public void Layout_2_a_guard_angered_while_the_thief_stands_behind_the_crate_charges_into_it_instead_of_fuming()
+    {
+        var p = new ReplayPilot(2);
+        Assert.True(p.GoTo(-0.5f, -1.5f, 0.3f));
+        Assert.True(p.WaitForTrace("guardAngry", "Bruno", 2f));
+        // straight behind the crate as seen from the guard, before his wind-up ends
+        Assert.True(p.GoTo(1.1f, 0.3f, 0.25f, 2f));
+        Assert.False(p.Traced("guardAttack", "Bruno"));
+        Assert.True(p.WaitFor(() => p.IsOut("Bruno"), 8f), "he runs into the crate");
+        Assert.True(p.TraceLines.Exists(l => l.Contains("\"guardOut\"") && l.Contains("\"knockout\"")));
+        Assert.True(p.TraceLines.Count(l => l.Contains("\"guardAngry\"")) <= 2, "no fuming on the spot, alarm after alarm");
+    }
+
+    [Fact]
     public void Layout_4_a_guard_that_charged_the_wall_while_the_thief_slipped_back_into_the_hay_acts_again()
     {
         var p = new ReplayPilot(4);

@@ -43,6 +43,7 @@ public class MelonScoreTests
         for (int i = 0; i < 120 && miss.throwed; i++) fx.Host.Step(1);
         Assert.Equal(1, fx.Count("melonBurst"));
         Assert.False(bounce.Bouncing);
+        Assert.False(fx.Host.Find<MelonScore>()!.Pop.Visible);
 
         var hit = fx.Launch(melons[1], System.Numerics.Vector3.Zero);
         hit.Node.Position = fx.Cart.Node.Position + new System.Numerics.Vector3(0, 3, 0.15f);
@@ -50,6 +51,8 @@ public class MelonScoreTests
         Assert.Equal(1, fx.Count("melonCaught"));
         Assert.True(bounce.Bouncing);
         Assert.NotEqual(rest, body.LocalPosition);
+        var score = fx.Host.Find<MelonScore>()!;
+        Assert.True(score.Pop.Visible, "a catch pops a +1 out of the cart");
         fx.Host.StepSeconds(CartBounceDuration + 0.05f);
         Assert.Equal(rest, body.LocalPosition);
         Assert.Equal(System.Numerics.Vector3.One, body.LocalScale);
