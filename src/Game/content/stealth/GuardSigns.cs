@@ -30,7 +30,8 @@ public sealed class GuardSigns : Behaviour
     private EnemyControl guard = null!;
     private SceneObject fan = null!, ring = null!;
     private MeshRenderer fanRenderer = null!;
-    private readonly HudText mark = new() { Align = HudAlign.Center, Size = MarkSize, Visible = false };
+    // on a soft dark panel, so it reads against bright grass and sand alike
+    private readonly HudText mark = new() { Align = HudAlign.Center, Size = MarkSize, Visible = false, Backdrop = true };
     private float markSince;
     private string shown = "";
 
