@@ -17,9 +17,19 @@ public static class Banner
     /// <summary>Shows <paramref name="text"/> as the scene's banner, replacing any banner still on screen.</summary>
     public static BannerPlayer Show(string text, float hold = DefaultHold)
     {
+        var p = Prepare();
+        p.Play(text ?? "", hold);
+        return p;
+    }
+
+    /// <summary>
+    /// Makes the scene's banner ahead of time (hidden), so showing it in the middle of play
+    /// allocates nothing; a scene builder calls it once. Show makes one itself when needed.
+    /// </summary>
+    public static BannerPlayer Prepare()
+    {
         if (!player.Alive()) player = new SceneObject("Banner").AddComponent<BannerPlayer>();
-        player!.Play(text ?? "", hold);
-        return player;
+        return player!;
     }
 
     // a banner gone with its scene must not stay registered: it would keep that whole scene reachable

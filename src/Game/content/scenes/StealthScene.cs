@@ -46,6 +46,7 @@ public sealed class StealthScene : IContentModule
         hud.AddComponent<Hud.LevelEndBanners>();
         hud.AddComponent<Hud.HiddenMark>();
         hud.AddComponent<Hud.HoleWarning>();
+        Hud.Banner.Prepare();
     }
 
     private static Mesh GroundMesh()

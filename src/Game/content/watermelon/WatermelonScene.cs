@@ -103,6 +103,7 @@ public sealed class WatermelonScene : IContentModule
         });
         new SceneObject("MelonHud").AddComponent<Hud.MelonScore>();
         Hud.StartHint.Show(StartHintText);
+        Hud.Banner.Prepare();
     }
 
     private static readonly (Vector3 at, float yaw, float scale)[] Hay =
