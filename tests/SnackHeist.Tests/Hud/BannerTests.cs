@@ -67,6 +67,18 @@ public class BannerTests
         Assert.Contains(fresh.Label, SnackHeist.Engine.Hud.Items);
     }
 
+    [Fact]
+    public void A_prepared_banner_is_hidden_and_is_the_one_shown_later()
+    {
+        var host = Stage();
+        var prepared = Banner.Prepare();
+        host.Step(2);
+        Assert.False(prepared.Showing);
+        Assert.Same(prepared, Banner.Show("Level complete!"));
+        host.Step(1);
+        Assert.True(prepared.Showing);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData(null)]

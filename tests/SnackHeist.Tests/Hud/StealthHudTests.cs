@@ -81,7 +81,7 @@ public class StealthHudTests
         var manager = GamePlayerManager.instance!;
         while (manager.enemies.Count > 1) manager.RemoveEnemy(manager.enemies[0]);
         host.Step(1);
-        Assert.Null(Banner.Current);
+        Assert.False(Banner.Current!.Showing, "the banner is made with the scene, hidden until there is something to say");
         manager.RemoveEnemy(manager.enemies[0]);
         host.Step(1);
         Assert.Equal(LevelEndBanners.WonText, Banner.Current!.Label.Text);
