@@ -10,9 +10,6 @@ namespace SnackHeist.Game.Stealth;
 /// </summary>
 public sealed class WinFraming : Behaviour
 {
-    /// <summary>Height above the thief's feet the camera aims at: its chest.</summary>
-    public const float AimHeight = 0.9f;
-    public const float AimRate = 8f;
     /// <summary>Anything drawn closer than this to the camera is hidden during the sweep.</summary>
     public const float LensClearance = 1.2f;
     /// <summary>Meshes bigger than this across are ground and backdrops, never hidden.</summary>
@@ -33,14 +30,7 @@ public sealed class WinFraming : Behaviour
         if (!sweeping) StartSweep(thief);
 
         Node cam = Camera.Node;
-        Vector3 aim = thief.Node.Position + Vector3.UnitY * AimHeight - cam.Position;
-        if (aim.LengthSquared() > 1e-6f)
-        {
-            Quaternion world = Mathx.LookRotation(aim, Vector3.UnitY);
-            Quaternion parent = cam.Parent != null ? cam.Parent.Rotation : Quaternion.Identity;
-            Quaternion local = Quaternion.Inverse(parent) * world;
-            cam.LocalRotation = Mathx.Slerp(cam.LocalRotation, local, AimRate * Clock.DeltaTime);
-        }
+        Flow.CameraAim.Toward(cam, thief.Node.Position + Vector3.UnitY * Flow.CameraAim.ChestHeight, Clock.DeltaTime);
         HideWhatTouchesTheLens(cam.Position);
     }
 

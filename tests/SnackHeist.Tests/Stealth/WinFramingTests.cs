@@ -27,7 +27,8 @@ public class WinFramingTests
             host.Step(1);
             if (!thief.success) continue;
             var cam = Camera.Main!;
-            foreach (float up in new[] { 0f, 1.5f })
+            // the thief's own clamp lets it stand near the screen's edge when the level ends, so no margin here
+            foreach (float up in new[] { 0f, 1.9f })
             {
                 Vector3 vp = cam.WorldToViewportPoint(thief.Node.Position + Vector3.UnitY * up);
                 Assert.True(vp.Z > 0 && vp.X is > 0f and < 1f && vp.Y is > 0f and < 1f,

@@ -94,6 +94,7 @@ public sealed class WatermelonScene : IContentModule
         var cam = new SceneObject("Main Camera", sway.Node) { Tag = "MainCamera" };
         cam.AddComponent(new Camera { FieldOfView = 50f, Background = Color.Hex("9ED3F0") });
         cam.AddComponent(CameraShakes.Standard());
+        cam.AddComponent<MelonWinFraming>();
 
         new SceneObject("WaterMelonLevelManager").AddComponent(new WaterMelonLevelManager
         {
