@@ -55,7 +55,7 @@ public static class CueTable
         new("towerStep", Cues.Hop, Key: "step", Number: 1),
         new("diverPhase", Cues.MelonWhoosh, Key: "phase", Text: "dive"),
         new("towerFoodTaken", Cues.FoodChime, 0.5f),  // dozens in a few seconds: softer
-        new("miniGameWon", Cues.PoolSplash, Key: "scene", Number: BuildIndices.TowerJump),
+        new(MiniGameEnd.WonEvent, Cues.PoolSplash, Key: "scene", Number: BuildIndices.TowerJump),
 
         // shelf sorting
         new("foodPicked", Cues.FoodPick),
@@ -63,9 +63,10 @@ public static class CueTable
         new("foodReturned", Cues.FoodDrop, 0.7f),
         new("shelfClosed", Cues.ClothClose),
 
-        // every mini-game's win
-        new("miniGameWon", Cues.Fireworks),
-        new("miniGameWon", Cues.LevelJingle, 0.8f),
+        // every mini-game's win, and a lost race
+        new(MiniGameEnd.WonEvent, Cues.Fireworks),
+        new(MiniGameEnd.WonEvent, Cues.LevelJingle, 0.8f),
+        new(MiniGameEnd.LostEvent, Cues.CaughtSting, 0.8f),
     ];
 
     /// <summary>The music loop of a scene: null for the start-up and the developers' showcases.</summary>
