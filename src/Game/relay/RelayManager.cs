@@ -54,6 +54,12 @@ public sealed class RelayManager : Behaviour
 
     internal bool Finished => finish;
 
+    /// <summary>True once a runner went down at an obstacle; the relay is about to reload.</summary>
+    internal bool RunnerLost { get; private set; }
+
+    /// <summary>A runner failed: the knock-down or the bad landing has scheduled the reload.</summary>
+    internal void NoteRunnerLost() => RunnerLost = true;
+
     public override void OnCreate()
     {
         if (!instance.Alive()) instance = this;

@@ -253,7 +253,9 @@ public sealed class RelayPlayerControl : Behaviour
         Node.Position = at - Node.Forward;
         Node.LookAt(at, Vector3.UnitY);
         animator.SetTrigger("KD");
-        Manager().camShake.Shake(KnockDownShake, false, ShakeTime);
+        var manager = Manager();
+        manager.camShake.Shake(KnockDownShake, false, ShakeTime);
+        manager.NoteRunnerLost();
         Invoke(nameof(RestartLevel), KnockDownRestartDelay);
     }
 
@@ -269,6 +271,7 @@ public sealed class RelayPlayerControl : Behaviour
     {
         if (!success)
         {
+            Manager().NoteRunnerLost();
             Invoke(nameof(RestartLevel), FallRestartDelay);
             return;
         }
