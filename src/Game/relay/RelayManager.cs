@@ -12,11 +12,10 @@ namespace SnackHeist.Game.Relay;
 /// scattered obstacles; 1.5 s in the first runner sets off. The camera pivot keeps to the
 /// current runner's depth, and after "Stop" the camera swings round into the finish view.
 /// </summary>
-public sealed class RelayManager : Behaviour
+public sealed class RelayManager : MiniGameManager<RelayManager>
 {
     public const string PartsFolder = "Relay/";
     public const string FoodFolder = "TowerJumpFoods/";
-    public const int StealthScene = 1;
     public const float PartLength = 35f;
     public const float StartDelay = 1.5f;
     public const float FirstRunnerDepth = -10f;
@@ -39,15 +38,12 @@ public sealed class RelayManager : Behaviour
     /// <summary>Where the camera's arm ends up, from the pivot, in the finish view.</summary>
     public static readonly Vector3 FinishArmOffset = new(0f, 2.5f, -10f);
 
-    public GameDataSO gameData = null!;
     /// <summary>The camera pivot; its first child is the arm that holds the main camera.</summary>
     public Node camPivot = null!;
-    public CamShake camShake = null!;
     /// <summary>Template paths of the scattered obstacles; each carries a <see cref="KeepMeInView"/>.</summary>
     public string[] obtacles = [];
     public readonly List<RelayPlayerControl> relayPlayerControls = new();
     public RelayPlayerControl? currentPlayer;
-    public static RelayManager? instance;
     public SceneObject fireworks = null!;
 
     private bool finish;
@@ -60,30 +56,17 @@ public sealed class RelayManager : Behaviour
     /// <summary>A runner failed: the knock-down or the bad landing has scheduled the reload.</summary>
     internal void NoteRunnerLost() => RunnerLost = true;
 
-    public override void OnCreate()
+    protected override void SetUp()
     {
-        if (!instance.Alive()) instance = this;
-        Templates.ReleaseUnused();
-        if (gameData == null) throw new ContentException("the relay manager has no game data");
         if (camPivot == null || camPivot.ChildCount == 0) throw new ContentException("the relay manager needs a camera pivot with the camera's arm as its first child");
         if (fireworks == null) throw new ContentException("the relay manager has no fireworks");
-        camShake = FindFirst<CamShake>() ?? throw new ContentException("the relay scene has no camera shake");
+        if (Camera.Main == null) throw new ContentException("the relay scene has no main camera");
         fireworks.SetActive(false);
-
-        int colour = GroundTint.RandomIndex(gameData);
-        GroundTint.Apply(gameData, colour);
-        var cam = Camera.Main ?? throw new ContentException("the relay scene has no main camera");
-        cam.Background = gameData.groundColors[colour];
-
+        // the lane's surroundings and the sky share the colour, so the course runs into the distance
+        TintGround(RandomGroundIndex(), cameraBackground: true);
         CheckContent();
         Shuffle(gameData.relayParts);
         BuildCourse();
-    }
-
-    // an unloaded manager must not stay registered: through its runners it would keep the old scene reachable
-    public override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     /// <summary>What the course cannot be built without, named before anything is spawned.</summary>
@@ -223,8 +206,9 @@ public sealed class RelayManager : Behaviour
     {
         if (finish) return;
         finish = true;
-        fireworks.SetActive(true);
         Trace.Emit("relayFinish");
-        Trace.Emit("miniGameWon", "scene", Scenes.ActiveIndex);
+        // the runner cheers and schedules the way back itself
+        MiniGameEnd.Celebrate(null, fireworks);
+        MiniGameEnd.Report(playerWon: true);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SnackHeist.Engine;
+using SnackHeist.Game.Flow;
 
 namespace SnackHeist.Game.Relay;
 
@@ -35,7 +36,6 @@ public sealed class RelayPlayerControl : Behaviour
     public const float ShakeTime = 0.5f;
     public const float KnockDownRestartDelay = 3f;
     public const float FallRestartDelay = 2f;
-    public const float NextLevelDelay = 4f;
     public const float RunOutCentring = 10f;
     public const float FaceCameraRate = 10f;
     /// <summary>A waiting runner stops turning once the current one is this close.</summary>
@@ -238,9 +238,9 @@ public sealed class RelayPlayerControl : Behaviour
         if (other.Name == StopName)
         {
             stop = true;
-            animator.SetTrigger("Success");
+            MiniGameEnd.Celebrate(animator, null);
             Manager().Finish();
-            Invoke(nameof(NextLevel), NextLevelDelay);
+            Invoke(nameof(NextLevel), MiniGameEnd.NextLevelDelay);
         }
     }
 
@@ -304,7 +304,7 @@ public sealed class RelayPlayerControl : Behaviour
 
     private void RestartLevel() => Scenes.Load(Scenes.ActiveIndex);
 
-    private void NextLevel() => Scenes.Load(RelayManager.StealthScene);
+    private void NextLevel() => MiniGameEnd.BackToStealth();
 
     /// <summary>An event of the idle and run clips; the runner has nothing to think about.</summary>
     public void PatrolThink() { }

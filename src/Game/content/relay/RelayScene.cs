@@ -14,7 +14,7 @@ namespace SnackHeist.Game.Content.Relay;
 /// </summary>
 public sealed class RelayScene : IContentModule
 {
-    public const int BuildIndex = 3;
+    public const int BuildIndex = BuildIndices.Relay;
     public const float StartPadLength = 18f;
     public const float FinishGap = 4f;
     public const float StopGap = 10f;
