@@ -48,10 +48,10 @@ public sealed class RelayManager : MiniGameManager<RelayManager>
 
     private bool finish;
 
-    internal bool Finished => finish;
+    public bool Finished => finish;
 
     /// <summary>True once a runner went down at an obstacle; the relay is about to reload.</summary>
-    internal bool RunnerLost { get; private set; }
+    public bool RunnerLost { get; private set; }
 
     /// <summary>A runner failed: the knock-down or the bad landing has scheduled the reload.</summary>
     internal void NoteRunnerLost() => RunnerLost = true;

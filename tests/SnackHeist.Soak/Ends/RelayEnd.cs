@@ -16,8 +16,8 @@ public sealed class RelayEnd : ISoakEnd
         if (!manager.Alive() || manager!.Finished || manager.RunnerLost) return false;
         var runner = manager.currentPlayer;
         var stop = SceneObject.Find(RelayPlayerControl.StopName)?.GetComponent<Collider>();
-        if (!runner.Alive() || stop == null) return false;
-        if (!runner!.myTime) runner.MyTime();
+        if (runner == null || !runner.IsLive || stop == null) return false;
+        if (!runner.myTime) runner.MyTime();
         runner.OnTriggerEnter(stop);
         return true;
     }

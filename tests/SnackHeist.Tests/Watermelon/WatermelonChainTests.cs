@@ -30,6 +30,8 @@ public class WatermelonChainTests
     [Fact]
     public void The_recorded_win_of_layout_1_leads_to_the_watermelon_catch_which_plays_out_with_the_stick_still_and_brings_layout_2()
     {
+        // the catch may not be first in the list: the first win is pointed at its entry
+        int entry = -1;
         new HeadlessHost(); // a clean run: registered content, designer game data
         string path = FromStartUp(SnackHeist.Tests.Stealth.ReplayFiles.PathOf(1));
         var stdout = new StringWriter();
@@ -37,6 +39,9 @@ public class WatermelonChainTests
         try
         {
             using var session = new GameSession(new LaunchOptions { Headless = true, Trace = true, Replay = path }, stdout);
+            entry = Array.IndexOf(GameDataSO.Shared.miniGames, WatermelonScene.BuildIndex);
+            Assert.True(entry >= 0, "the watermelon catch is not in the mini-game list");
+            GameDataSO.Shared.miniGameIndex = entry - 1;
             // past the end of the play the stick stays at rest
             for (int f = 0; f < 150 * 60; f++)
             {
@@ -53,7 +58,7 @@ public class WatermelonChainTests
         Assert.Equal(1, Scenes.ActiveIndex);
         Assert.DoesNotContain(trace, l => l.Contains("\"event\":\"thiefCaught\""));
         var data = GameDataSO.Shared;
-        Assert.Equal((2, 0), (data.levelIndex, data.miniGameIndex));
+        Assert.Equal((2, entry), (data.levelIndex, data.miniGameIndex));
         Assert.Equal(
             ["sceneLoaded:0", "layoutSpawned:1", "sceneLoaded:1", "levelWon", "progression:6", "sceneLoaded:6", "miniGameWon", "layoutSpawned:2", "sceneLoaded:1"],
             trace.Select(Step).Where(s => s != null).ToList());
