@@ -34,6 +34,8 @@ internal static class StoneWallObstacle
             {
                 int i = r * Columns + c;
                 var stone = ObstacleKit.Visual(loose, "Stone", stones[i % stones.Length].Value, BlockCentre(r, c));
+                // loose stones tumble on the ground and each other but never shove a runner
+                stone.Layer = Layers.Debris;
                 stone.Node.LocalRotation = Mathx.Euler(0, (i * 7 % 5 - 2) * 2f, (i * 3 % 5 - 2) * 1.5f);
                 stone.AddComponent(new BoxCollider { Size = new Vector3(BlockWidth * 0.94f, CourseHeight * 0.92f, Thickness * 0.9f) });
                 stone.AddComponent(new Rigidbody
