@@ -24,7 +24,7 @@ internal static class HayObstacle
         var root = ObstacleKit.Root("HayObstacle");
         var blocker = ObstacleKit.Blocker(root, -Depth / 2, Depth, Height);
         var holder = new SceneObject("HayTypes", root.Node);
-        var hay = ObstacleKit.Visual(holder, "Hay", mound.Value, Vector3.Zero, shadow: true, shadowRadius: 1.1f);
+        var hay = ObstacleKit.Visual(holder, "Hay", mound.Value, Vector3.Zero);
         var small = ObstacleKit.Visual(holder, "HaySmall", flat.Value, Vector3.Zero);
         var weatherVane = ObstacleKit.Visual(holder, "WeatherVane", vane.Value, new Vector3(1.2f, 0, 0.2f));
         var pass = ObstacleKit.Effect(root, EffectTemplates.HayBurst, new Vector3(0, 0.4f, 0.6f));

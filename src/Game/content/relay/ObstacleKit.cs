@@ -34,11 +34,12 @@ internal static class ObstacleKit
         return blocker;
     }
 
-    public static SceneObject Visual(SceneObject parent, string name, Mesh mesh, Vector3 at, bool shadow = false, float shadowRadius = 0.5f)
+    public static SceneObject Visual(SceneObject parent, string name, Mesh mesh, Vector3 at)
     {
         var o = new SceneObject(name, parent.Node);
         o.Node.LocalPosition = at;
-        o.AddComponent(new MeshRenderer(mesh, Material) { CastsBlobShadow = shadow, BlobShadowRadius = shadowRadius });
+        // lane-wide pieces cast no blob: a round shadow under a fence reads as a hole in the lane
+        o.AddComponent(new MeshRenderer(mesh, Material));
         return o;
     }
 

@@ -27,7 +27,7 @@ internal static class StoneWallObstacle
     {
         var root = ObstacleKit.Root("StoneWallObstacle");
         var blocker = ObstacleKit.Blocker(root, -Thickness / 2, Thickness, Courses * CourseHeight + 0.1f);
-        var holder = ObstacleKit.Visual(root, "WallTypes", wall.Value, Vector3.Zero, shadow: true, shadowRadius: 1.2f);
+        var holder = ObstacleKit.Visual(root, "WallTypes", wall.Value, Vector3.Zero);
         var loose = new SceneObject("BreakStones", root.Node);
         for (int r = 0; r < Courses; r++)
             for (int c = 0; c < Columns; c++)
