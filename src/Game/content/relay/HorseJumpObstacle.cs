@@ -38,7 +38,7 @@ internal static class HorseJumpObstacle
     {
         var root = ObstacleKit.Root("HorseJumpObstacle");
         var blocker = ObstacleKit.Blocker(root, Front, 0.6f, PoleTop + 0.1f);
-        var holder = ObstacleKit.Visual(root, "HorseJumpTypes", fence.Value, Vector3.Zero);
+        var holder = ObstacleKit.Visual(root, "HorseJumpTypes", fence.Value, Vector3.Zero, still: true);
         var carrier = Carrier.Build(root);
         var animator = carrier.AddComponent(new Animator { Controller = Controller, ApplyRootMotion = false });
         var poof = ObstacleKit.Effect(root, EffectTemplates.Poof, Vector3.Zero);

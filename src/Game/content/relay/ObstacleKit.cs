@@ -34,9 +34,10 @@ internal static class ObstacleKit
         return blocker;
     }
 
-    public static SceneObject Visual(SceneObject parent, string name, Mesh mesh, Vector3 at)
+    /// <summary>A piece of the obstacle's look; <paramref name="still"/> ones (never moved, hidden or animated) join the merged scenery.</summary>
+    public static SceneObject Visual(SceneObject parent, string name, Mesh mesh, Vector3 at, bool still = false)
     {
-        var o = new SceneObject(name, parent.Node);
+        var o = new SceneObject(name, parent.Node) { IsStatic = still };
         o.Node.LocalPosition = at;
         // lane-wide pieces cast no blob: a round shadow under a fence reads as a hole in the lane
         o.AddComponent(new MeshRenderer(mesh, Material));
@@ -62,7 +63,7 @@ internal static class ObstacleKit
         }
         for (int s = -1; s <= 1; s += 2)
         {
-            var p = Visual(root, "Pennant", mesh, new Vector3(s * PennantX, 0f, 0f));
+            var p = Visual(root, "Pennant", mesh, new Vector3(s * PennantX, 0f, 0f), still: true);
             // both flags fly outward, away from the lane
             if (s < 0) p.Node.LocalRotation = Mathx.Euler(0, 180, 0);
         }

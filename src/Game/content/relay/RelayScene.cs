@@ -24,6 +24,8 @@ public sealed class RelayScene : IContentModule
     public static readonly Vector3 ArmPosition = new(0, 5.2f, -6.5f);
     public static readonly Vector3 ArmAngles = new(24, 0, 0);
     public const float FieldOfView = 55f;
+    /// <summary>About two sections ahead. The sky has the ground's colour, so the field simply runs into it at the far end.</summary>
+    public const float ViewDistance = 80f;
 
     /// <summary>
     /// Where the manager's node stands from the "Stop" line. The finish view looks from 48 above
@@ -80,7 +82,7 @@ public sealed class RelayScene : IContentModule
         arm.Node.LocalPosition = ArmPosition;
         arm.Node.LocalRotation = Mathx.Euler(ArmAngles);
         var cam = new SceneObject("Main Camera", arm.Node) { Tag = "MainCamera" };
-        cam.AddComponent(new Camera { FieldOfView = FieldOfView });
+        cam.AddComponent(new Camera { FieldOfView = FieldOfView, FarClip = ViewDistance });
         cam.AddComponent(CameraShakes.Standard());
         return pivot;
     }

@@ -17,7 +17,7 @@ internal static class SpikesObstacle
     {
         var root = ObstacleKit.Root("SpikesObstacle");
         var blocker = ObstacleKit.Blocker(root, -0.1f, 0.5f, 0.8f);
-        ObstacleKit.Visual(root, "SpikeBoard", board.Value, Vector3.Zero);
+        ObstacleKit.Visual(root, "SpikeBoard", board.Value, Vector3.Zero, still: true);
         ObstacleKit.Pennants(root, colour);
         root.AddComponent(new RelaySpikesControl { relayPlayer = runner, collisionObj = blocker });
         return root;

@@ -30,7 +30,7 @@ internal static class TreeTrunkObstacle
     {
         var root = ObstacleKit.Root("TreeTrunkObstacle");
         var blocker = ObstacleKit.Blocker(root, Front, 0.9f, 2f * Radius + 0.1f);
-        var holder = ObstacleKit.Visual(root, "TreeTrunkTypes", log.Value, Vector3.Zero);
+        var holder = ObstacleKit.Visual(root, "TreeTrunkTypes", log.Value, Vector3.Zero, still: true);
         var carrier = Carrier.Build(root);
         var animator = carrier.AddComponent(new Animator { Controller = Controller, ApplyRootMotion = false });
         var poof = ObstacleKit.Effect(root, EffectTemplates.Poof, Vector3.Zero);
