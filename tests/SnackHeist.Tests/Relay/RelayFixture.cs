@@ -3,6 +3,7 @@ using SnackHeist.Engine;
 using SnackHeist.Game.Flow;
 using SnackHeist.Game.Relay;
 using SnackHeist.Host;
+using SnackHeist.Tests.Engine;
 
 namespace SnackHeist.Tests.Relay;
 
@@ -24,16 +25,11 @@ public sealed class RelayFixture
     public IReadOnlyList<RelayPlayerControl> Runners => Manager.relayPlayerControls;
     public Camera Camera => Camera.Main!;
 
-    public int Count(string evt) => Trace.Count(l => l.Contains($"\"event\":\"{evt}\""));
+    public int Count(string evt) => TraceLines.Count(Trace, evt);
 
-    public IEnumerable<string> Events(string evt) => Trace.Where(l => l.Contains($"\"event\":\"{evt}\""));
+    public IEnumerable<string> Events(string evt) => TraceLines.Events(Trace, evt);
 
-    public static double TimeOf(string line)
-    {
-        int at = line.IndexOf("\"t\":", StringComparison.Ordinal) + 4;
-        int end = line.IndexOf(',', at);
-        return double.Parse(line[at..end], System.Globalization.CultureInfo.InvariantCulture);
-    }
+    public static double TimeOf(string line) => TraceLines.TimeOf(line);
 
     /// <summary>Every component of type T in the scene, hidden ones too.</summary>
     public List<T> All<T>() where T : class

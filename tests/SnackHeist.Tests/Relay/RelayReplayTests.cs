@@ -7,20 +7,7 @@ namespace SnackHeist.Tests.Relay;
 /// <summary>The shipped relay plays, played to their end as the game would play them: two wins over different courses and a missed hand-over.</summary>
 public class RelayReplayTests
 {
-    private static List<string> Play(string path)
-    {
-        GameDataSO.ResetShared();
-        var stdout = new StringWriter();
-        using (var session = new GameSession(new LaunchOptions { Headless = true, Trace = true, Replay = path }, stdout))
-        {
-            while (!session.Finished)
-            {
-                session.Update(session.FrameTime(GameSession.DefaultDt), default);
-                session.EndFrame();
-            }
-        }
-        return stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToList();
-    }
+    private static List<string> Play(string path) => Tests.Host.ReplayTrace.Of(path);
 
     private static string Event(string line) => Regex.Match(line, "\"event\":\"([^\"]+)\"").Groups[1].Value;
 

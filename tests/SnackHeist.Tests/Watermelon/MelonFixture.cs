@@ -3,6 +3,7 @@ using SnackHeist.Engine;
 using SnackHeist.Game.Content.Watermelon;
 using SnackHeist.Game.Watermelon;
 using SnackHeist.Host;
+using SnackHeist.Tests.Engine;
 
 namespace SnackHeist.Tests.Watermelon;
 
@@ -24,17 +25,11 @@ public sealed class MelonFixture
     public WaterMelonCartControl Cart => Manager.waterMelonCartControl;
     public Node CameraNode => Manager.camHolder.GetChild(0);
 
-    public int Count(string evt) => Trace.Count(l => l.Contains($"\"event\":\"{evt}\""));
+    public int Count(string evt) => TraceLines.Count(Trace, evt);
 
-    public IEnumerable<string> Events(string evt) => Trace.Where(l => l.Contains($"\"event\":\"{evt}\""));
+    public IEnumerable<string> Events(string evt) => TraceLines.Events(Trace, evt);
 
-    /// <summary>The "t" of a trace line.</summary>
-    public static double TimeOf(string line)
-    {
-        int at = line.IndexOf("\"t\":", StringComparison.Ordinal) + 4;
-        int end = line.IndexOf(',', at);
-        return double.Parse(line[at..end], System.Globalization.CultureInfo.InvariantCulture);
-    }
+    public static double TimeOf(string line) => TraceLines.TimeOf(line);
 
     /// <summary>
     /// Stops the throwing chain and takes the melons out of the list, so a test launches them
