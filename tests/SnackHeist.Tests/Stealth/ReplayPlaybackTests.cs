@@ -9,7 +9,8 @@ public class ReplayPlaybackTests
 {
     public static TheoryData<int> Levels() => ReplayRecordingTests.Levels();
 
-    private static List<string> Play(string path) => Tests.Host.ReplayTrace.Of(path);
+    /// <summary>Plays a replay file headless to its end from fresh game data and returns its trace lines.</summary>
+    internal static List<string> Play(string path) => Tests.Host.ReplayTrace.Of(path);
 
     private static List<string> GuardsIn(int level)
         => LayoutFormat.Parse($"Level{level}", SnackHeist.Game.Content.Stealth.Layouts.StealthLayouts.All[level - 1])
