@@ -55,13 +55,5 @@ public sealed class MelonFixture
     }
 
     /// <summary>Makes the scene's shake read 1 on every axis with no random signs, so an offset shows the intensity.</summary>
-    public void FlatShake()
-    {
-        var shake = Manager.camShake;
-        var one = new Curve(new CurveKey(0f, 1f), new CurveKey(1f, 1f));
-        shake.camShakeX = one;
-        shake.camShakeY = one;
-        shake.camShakeZ = one;
-        shake.randomize = false;
-    }
+    public void FlatShake() => Flow.FlowFixtures.FlatShake(Manager.camShake);
 }
