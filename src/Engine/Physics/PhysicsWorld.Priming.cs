@@ -7,15 +7,17 @@ namespace SnackHeist.Engine;
 // The simulation library grows its tables of contacts, islands and per-body links the first
 // time that many things touch, and each scene has a new simulation. A scene whose contacts keep
 // adding up (melon pieces piling on the field) would pay for that growth in the middle of play.
-// So a new simulation first runs one step of a grid of touching balls far below the scene,
-// then strips them: the tables keep their size, and the balls' bodies are handed to the
-// scene's first rigid bodies in the order they were made.
+// So before its first rigid body a simulation runs one step of a grid of touching balls far
+// below the scene, then strips them: the tables keep their size, and the balls' bodies are
+// handed to the scene's rigid bodies in the order they are made. A scene without rigid bodies
+// (the start-up, the showcases) never pays for it.
 public sealed partial class PhysicsWorld
 {
     private const int PrimedBodies = 128;
     private const float PrimeDepth = -1000f;
 
     private readonly Queue<RigidBody> spareSims = new(PrimedBodies);
+    private bool primed;
 
     private void PrimeSimulation()
     {
@@ -50,6 +52,14 @@ public sealed partial class PhysicsWorld
         world.BroadPhaseFilter = filter;
     }
 
-    /// <summary>A primed body while any is left, else a new one.</summary>
-    private RigidBody NewSim() => spareSims.Count > 0 ? spareSims.Dequeue() : world.CreateRigidBody();
+    /// <summary>A body for a rigid body: a primed one while any is left, else a new one.</summary>
+    private RigidBody NewSim()
+    {
+        if (!primed)
+        {
+            primed = true;
+            PrimeSimulation();
+        }
+        return spareSims.Count > 0 ? spareSims.Dequeue() : world.CreateRigidBody();
+    }
 }

@@ -36,7 +36,6 @@ public sealed partial class PhysicsWorld
             // gravity is ours: the simulation would apply a change one step late
             Gravity = Jitter2.LinearMath.JVector.Zero,
         };
-        PrimeSimulation();
         world.PreSubStep += ApplyGravity;
         rayPre = RayPreFilter;
         rayPost = RayPostFilter;
