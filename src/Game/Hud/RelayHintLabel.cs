@@ -4,34 +4,26 @@ using SnackHeist.Game.Relay;
 namespace SnackHeist.Game.Hud;
 
 /// <summary>
-/// The relay's one line at the bottom of the screen: what to do while the first runners run,
-/// then what happened when the race ends (the win at "Stop", or the wrong runner at an obstacle).
+/// The relay's lines: what to do, in the shared hint look, while the first runners run; then the
+/// banner that tells how the race ended (the win at "Stop", or the wrong runner at an obstacle).
 /// </summary>
 public sealed class RelayHintLabel : Behaviour
 {
     public const string Hint = "Bump into the next runner before its obstacle";
     public const string Won = "Relay won!";
-    public const string Lost = "Wrong runner! Once more...";
+    public const string Lost = "Wrong runner!";
     /// <summary>The hint stays this long, then the course speaks for itself.</summary>
     public const float HintSeconds = 9f;
 
-    private readonly HudText label = new()
-    {
-        Position = new(0.5f, 0.09f),
-        Size = 26f,
-        Align = HudAlign.Center,
-        Color = new Color(1f, 0.97f, 0.86f),
-        Backdrop = true,
-    };
-
+    private readonly HudText label = HintStyle.Apply(new HudText { Text = Hint });
     private float shownAt;
+    private bool told;
 
     public HudText Label => label;
 
     public override void OnStart()
     {
-        label.Text = Hint;
-        label.Visible = true;
+        label.Visible = HintStyle.Enabled;
         shownAt = Clock.SceneTime;
         SnackHeist.Engine.Hud.Add(label);
     }
@@ -40,16 +32,11 @@ public sealed class RelayHintLabel : Behaviour
     {
         var manager = RelayManager.instance;
         if (!manager.Alive()) return;
-        if (manager!.Finished) Show(Won);
-        else if (manager.RunnerLost) Show(Lost);
-        else if (label.Visible && ReferenceEquals(label.Text, Hint) && Clock.SceneTime - shownAt > HintSeconds) label.Visible = false;
-    }
-
-    private void Show(string text)
-    {
-        if (ReferenceEquals(label.Text, text) && label.Visible) return;
-        label.Text = text;
-        label.Visible = true;
+        bool over = manager!.Finished || manager.RunnerLost;
+        if (label.Visible && (over || Clock.SceneTime - shownAt > HintSeconds)) label.Visible = false;
+        if (!over || told) return;
+        told = true;
+        Banner.Show(manager.Finished ? Won : Lost);
     }
 
     public override void OnDestroy() => SnackHeist.Engine.Hud.Remove(label);

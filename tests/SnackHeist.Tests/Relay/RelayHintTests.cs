@@ -18,20 +18,20 @@ public class RelayHintTests
     }
 
     [Fact]
-    public void The_line_tells_a_lost_attempt_and_a_won_race()
+    public void The_banner_tells_a_lost_attempt_and_a_won_race()
     {
         var lost = new RelayFixture(1).HoldStart();
         var r = lost.Start(0);
         lost.Host.StepSeconds(RelayHintLabel.HintSeconds + 0.5f);
         r.KnockDown(r.Node.Position + System.Numerics.Vector3.UnitZ);
         lost.Host.Step();
-        Assert.True(Hint(lost).Label.Visible);
-        Assert.Equal(RelayHintLabel.Lost, Hint(lost).Label.Text);
+        Assert.Equal(RelayHintLabel.Lost, Banner.Current!.Label.Text);
+        Assert.False(Hint(lost).Label.Visible);
 
         var won = new RelayFixture(1).HoldStart();
         var winner = won.Start(0);
         winner.OnTriggerEnter(SnackHeist.Engine.SceneObject.Find(SnackHeist.Game.Relay.RelayPlayerControl.StopName)!.GetComponent<SnackHeist.Engine.Collider>()!);
         won.Host.Step();
-        Assert.Equal(RelayHintLabel.Won, Hint(won).Label.Text);
+        Assert.Equal(RelayHintLabel.Won, Banner.Current!.Label.Text);
     }
 }

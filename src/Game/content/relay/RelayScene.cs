@@ -71,6 +71,7 @@ public sealed class RelayScene : IContentModule
             fireworks = fireworks,
         });
         new SceneObject("RelayHint").AddComponent<Hud.RelayHintLabel>();
+        Hud.Banner.Prepare();
     }
 
     /// <summary>Pivot → arm → main camera, the camera at the arm's local zero so the shake has it to itself.</summary>
