@@ -1,4 +1,6 @@
 using SnackHeist.Game.Audio;
+using SnackHeist.Game.Flow;
+using SnackHeist.Tests.Relay;
 using SnackHeist.Tests.TowerJump;
 
 namespace SnackHeist.Tests.Audio;
@@ -24,5 +26,44 @@ public class MiniGameCueTests
         var order = sound.Cues.ToList();
         Assert.True(order.IndexOf(Cues.PoolSplash) > order.LastIndexOf(Cues.FoodChime));
         Assert.Equal([Cues.MiniGameMusic, Cues.StealthMusic], sound.MusicChanges.TakeLast(2));
+    }
+
+    // each section's obstacle by its name, and what clearing it sounds like
+    private static readonly Dictionary<string, string> ObstacleCue = new()
+    {
+        ["Hay"] = Cues.HayBurst,
+        ["StoneWall"] = Cues.WallBreak,
+        ["MooseGate"] = Cues.GateCreak,
+        ["HorseJump"] = Cues.HorseJump,
+        ["Spikes"] = Cues.Hop,
+        ["TreeTrunk"] = Cues.Hop,
+    };
+
+    [Theory]
+    [MemberData(nameof(RelayPlays.Names), MemberType = typeof(RelayPlays))]
+    public void A_relay_starts_with_a_whistle_and_each_hand_over_obstacle_and_fall_sounds_its_own(string name)
+    {
+        using var sound = new SoundRecorder();
+        using var heard = new EventSounds(sound);
+        var play = RelayPlays.Named(name);
+        SnackHeist.Tests.Host.ReplayTrace.Of(RelayPlays.PathOf(play));
+
+        var start = heard.Of("sceneLoaded").First();
+        Assert.Equal([Cues.RaceStart], start.Cues);
+        Assert.NotEmpty(heard.Of("handOver"));
+        Assert.All(heard.Of("handOver"), e => Assert.Equal([Cues.HandOver], e.Cues));
+        Assert.All(heard.Of("obstacleCleared"), e => Assert.Equal([ObstacleCue[e.Part!]], e.Cues));
+        Assert.All(heard.Of("foodCollected"), e => Assert.Equal([Cues.FoodChime], e.Cues));
+        Assert.All(heard.Of("runnerDown"), e => Assert.Equal([e.How == "fall" ? Cues.HoleFall : Cues.KnockDown], e.Cues));
+        if (play.Wins)
+        {
+            Assert.Equal(5, heard.Of("obstacleCleared").Count());
+            Assert.Equal([Cues.Fireworks, Cues.LevelJingle], heard.Of(MiniGameEnd.WonEvent).Single().Cues);
+        }
+        else
+        {
+            Assert.Single(heard.Of("runnerDown"));
+            Assert.Equal(2, heard.Of("sceneLoaded").Count(e => e.Cues.SequenceEqual([Cues.RaceStart])));
+        }
     }
 }
