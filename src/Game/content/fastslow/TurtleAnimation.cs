@@ -14,11 +14,13 @@ public static class TurtleAnimation
     public const string Run = "Run", Success = "Success", Fail = "Fail", Idle = "Idle";
 
     /// <summary>
-    /// Units per second. A clean hare run (about 55 s to the line) beats it by some 25 s; each
-    /// knock-down lets it come up to 4 units behind, and a hare needs about 50 units of clean
-    /// running to take the lead back, so a late fall or a string of them loses the race.
+    /// Units per second, tuned by play. A clean hare run (about 57 s to the line) beats it by some
+    /// 20 s, and each fall costs the hare about 5 s; but a fall also lets the turtle come up to 4
+    /// units behind, and a freshly risen hare needs some 50 units of clean running to take the
+    /// lead back. So one or two falls still win, three is a photo finish, four or more lose, and
+    /// so does a fall in the last fifty units.
     /// </summary>
-    public const float Pace = 5f;
+    public const float Pace = 5.25f;
 
     public static readonly AnimatorController Controller = Build();
 
