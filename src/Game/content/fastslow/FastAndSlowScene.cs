@@ -26,10 +26,10 @@ public sealed class FastAndSlowScene : IContentModule
     public const float ArmPitch = 21f;
     public const float ChaseFieldOfView = 60f;
     /// <summary>Far enough to see the course well ahead; what lies past it is left undrawn.</summary>
-    public const float ViewDistance = 170f;
+    public const float ViewDistance = 130f;
 
     /// <summary>Past the line, looking back at where both runners stop, with room above for the fireworks.</summary>
-    public static readonly Vector3 FinishViewPosition = new(-4.2f, 2.6f, 417f);
+    public static readonly Vector3 FinishViewPosition = new(-4.3f, 2.4f, 415f);
     public static readonly Vector3 FinishViewTarget = new(-4.4f, 1.6f, 405f);
     /// <summary>Fireworks go up just past the line, on each runner's lane.</summary>
     public static readonly Vector3 RunnerFireworks = new(FastAndSlowPlayerControl.FinishLaneX, 0, 408f);
@@ -40,7 +40,6 @@ public sealed class FastAndSlowScene : IContentModule
     public static readonly Vector3 GroundCenter = new(0, 0, 210);
     public static readonly Vector3 GroundSize = new(110, 1, 520);
 
-    private static readonly Material markings = new("RaceMarkings", Color.White);
     private static readonly Lazy<Mesh> groundMesh = new(() => new MeshBuilder().Box(new Vector3(0, -GroundSize.Y / 2, 0), GroundSize, Color.White).Build("race meadow"));
 
     public void Register() => Scenes.Register(BuildIndex, "FastAndSlow", Build);
@@ -58,7 +57,8 @@ public sealed class FastAndSlowScene : IContentModule
         RaceScenery.Build();
 
         var sun = new SceneObject("Sun");
-        sun.Node.Rotation = Mathx.Euler(50, -35, 0);
+        // high and from the side, so the hare is lit both from the chase camera behind it and from the finish view in front
+        sun.Node.Rotation = Mathx.Euler(58, -80, 0);
         sun.AddComponent<Light>();
 
         var runner = BuildRunner();
@@ -93,7 +93,7 @@ public sealed class FastAndSlowScene : IContentModule
             var o = new SceneObject(name, root.Node) { IsStatic = true };
             o.Node.LocalPosition = at;
             o.Node.LocalRotation = Mathx.Euler(0, yaw, 0);
-            o.AddComponent(new MeshRenderer(mesh, markings));
+            o.AddComponent(new MeshRenderer(mesh, RaceScenery.Material));
         }
         for (float z = CourseMeshes.TrackStartZ + 5f; z < CourseMeshes.TrackEndZ; z += 10f) Piece("Track", CourseMeshes.Track.Value, new Vector3(0, 0, z));
         Piece("Start Line", CourseMeshes.StartLine.Value, new Vector3(0, 0, 0.35f));

@@ -54,7 +54,7 @@ public sealed class RaceProps : IContentModule
     private static SceneObject BuildTile()
     {
         var o = new SceneObject("TurtlePath") { IsStatic = true };
-        o.AddComponent(new MeshRenderer(tileMesh.Value, material));
+        o.AddComponent(new MeshRenderer(tileMesh.Value, RaceScenery.Material));
         return o;
     }
 
@@ -74,16 +74,14 @@ public sealed class RaceProps : IContentModule
             .Build("race log");
     }
 
-    // sand between two low kerbs, with a few pebbles, 2 wide and 5 long from z = 0 on
+    // sand between two low kerbs, 2 wide and 5 long from z = 0 on
     private static Mesh TileMesh()
     {
-        Color sand = Color.Hex("E6CE92"), kerb = Color.Hex("F4F1E8"), pebble = Color.Hex("BFAE86");
+        Color sand = Color.Hex("E9C98A"), kerb = Color.Hex("F4F1E8");
         var mb = new MeshBuilder()
             .Box(new Vector3(0, 0.012f, TileLength / 2), new Vector3(TileWidth, 0.024f, TileLength), sand);
         for (int s = -1; s <= 1; s += 2)
             mb.Box(new Vector3(s * (TileWidth / 2 + 0.06f), 0.05f, TileLength / 2), new Vector3(0.12f, 0.1f, TileLength - 0.1f), kerb);
-        mb.Box(new Vector3(-0.5f, 0.03f, 1.2f), new Vector3(0.14f, 0.02f, 0.1f), pebble, Mathx.Euler(0, 30, 0));
-        mb.Box(new Vector3(0.45f, 0.03f, 3.4f), new Vector3(0.12f, 0.02f, 0.16f), pebble, Mathx.Euler(0, -20, 0));
         return mb.Build("turtle lane tile");
     }
 }

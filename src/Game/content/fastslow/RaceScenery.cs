@@ -18,7 +18,8 @@ internal static class RaceScenery
     public const float FirstZ = -20f, LastZ = 440f;
     public const float FenceSegment = 10f;
 
-    private static readonly Material material = new("RaceScenery", Color.White) { Rim = 0.2f };
+    /// <summary>One material for everything static along the course (track, lane, scenery), so the window merges each stretch into one draw.</summary>
+    public static readonly Material Material = new("RaceScenery", Color.White) { Rim = 0.2f };
     private static readonly Lazy<Mesh> fence = new(FenceMesh);
     private static readonly Lazy<DressingPiece[]> plan = new(Lay);
 
@@ -33,7 +34,7 @@ internal static class RaceScenery
             o.Node.LocalPosition = p.Position;
             o.Node.LocalRotation = Mathx.Euler(0, p.Yaw, 0);
             o.Node.LocalScale = new Vector3(p.Scale);
-            o.AddComponent(new MeshRenderer(p.Mesh, material));
+            o.AddComponent(new MeshRenderer(p.Mesh, Material));
         }
         return root;
     }
@@ -51,7 +52,7 @@ internal static class RaceScenery
             Put("Fence", fence.Value, LeftFenceX, z, 0, 1);
         }
 
-        for (float z = FirstZ; z < LastZ; z += rnd.Range(4f, 8f))
+        for (float z = FirstZ; z < LastZ; z += rnd.Range(5f, 9f))
         {
             for (int side = -1; side <= 1; side += 2)
             {
@@ -64,7 +65,7 @@ internal static class RaceScenery
                 if (rnd.Value() < 0.5f) Put("Grass", PlantMeshes.GrassTuft, edge + side * rnd.Range(0.5f, 4f), z + rnd.Range(-2f, 2f), rnd.Range(0, 360), rnd.Range(1f, 1.5f));
                 // a loose row of trees further out
                 Put("Tree", AnyTree(rnd), edge + side * rnd.Range(5f, 9f), z + rnd.Range(-1f, 1f), rnd.Range(0, 360), rnd.Range(0.9f, 1.3f));
-                if (rnd.Value() < 0.5f) Put("Tree", AnyTree(rnd), edge + side * rnd.Range(10f, 16f), z + rnd.Range(-2f, 2f), rnd.Range(0, 360), rnd.Range(1.1f, 1.5f));
+                if (rnd.Value() < 0.3f) Put("Tree", AnyTree(rnd), edge + side * rnd.Range(10f, 16f), z + rnd.Range(-2f, 2f), rnd.Range(0, 360), rnd.Range(1.1f, 1.5f));
             }
         }
 
@@ -83,12 +84,12 @@ internal static class RaceScenery
         return v < 0.3f ? PlantMeshes.PineDark : v < 0.5f ? PlantMeshes.PineLight : v < 0.75f ? PlantMeshes.RoundTree : v < 0.88f ? PlantMeshes.AppleTree : PlantMeshes.AutumnTree;
     }
 
-    // posts every 2.5 units and two rails, 10 units along z from the piece's origin
+    // posts every 3⅓ units and two rails, 10 units along z from the piece's origin
     private static Mesh FenceMesh()
     {
         Color post = Color.Hex("8A5A32"), rail = Color.Hex("B98552");
         var mb = new MeshBuilder();
-        for (int i = 0; i < 4; i++) mb.Box(new Vector3(0, 0.5f, i * 2.5f), new Vector3(0.14f, 1f, 0.14f), post);
+        for (int i = 0; i < 3; i++) mb.Box(new Vector3(0, 0.5f, i * FenceSegment / 3), new Vector3(0.14f, 1f, 0.14f), post);
         foreach (float y in new[] { 0.4f, 0.78f }) mb.Box(new Vector3(0, y, FenceSegment / 2), new Vector3(0.06f, 0.1f, FenceSegment), rail);
         return mb.Build("race fence");
     }
