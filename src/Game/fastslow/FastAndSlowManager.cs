@@ -11,7 +11,7 @@ namespace SnackHeist.Game.FastSlow;
 /// drives the camera rig from the chase to the finish view. Whoever wins, the stealth scene
 /// follows 4 s after the hare crosses the line.
 /// </summary>
-public sealed class FastAndSlowManager : Behaviour
+public sealed class FastAndSlowManager : MiniGameManager<FastAndSlowManager>
 {
     public const int TileCount = 80;
     public const int ObstacleCount = 76;
@@ -26,13 +26,10 @@ public sealed class FastAndSlowManager : Behaviour
     public const float FinishZ = 405f;
     /// <summary>A knocked-down hare never has the turtle further behind it than this.</summary>
     public const float TurtleGap = 4f;
-    public const float NextLevelDelay = 4f;
     public const float FinishFieldOfView = 50f;
     public const string FoodFolder = "TowerJumpFoods/";
-    public const int StealthScene = 1;
 
-    // set by the designer
-    public GameDataSO gameData = null!;
+    // set by the designer (and gameData, on the shared shape)
     /// <summary>The camera rig: it follows the hare; its first child flies to <see cref="finishCam"/> at the end.</summary>
     public Node camPivot = null!;
     public Node finishCam = null!;
@@ -45,10 +42,7 @@ public sealed class FastAndSlowManager : Behaviour
     public SceneObject fireworksPlayer = null!;
     public SceneObject fireworksTurtle = null!;
 
-    // set by code
-    /// <summary>The scene's camera shake; the hare shakes it when it falls.</summary>
-    public CamShake camShake = null!;
-    public static FastAndSlowManager? instance;
+    // set by code (and camShake and instance, on the shared shape)
     public bool turtleArrived;
     public bool playerArrived;
     /// <summary>Whether the hare crossed the line before the turtle; known once <see cref="playerArrived"/> is set.</summary>
@@ -57,29 +51,21 @@ public sealed class FastAndSlowManager : Behaviour
     private Animator turtleAnimator = null!;
     private Node camArm = null!;
 
-    public override void OnCreate()
+    protected override void SetUp()
     {
-        if (!instance.Alive()) instance = this;
-        Templates.ReleaseUnused();
         CheckContent();
-        camShake = FindFirst<CamShake>() ?? throw new ContentException("the race scene has no camera shake");
         camArm = camPivot.GetChild(0);
         turtleAnimator = turtle.Object.GetComponent<Animator>() ?? throw new ContentException($"the turtle '{turtle.Name}' has no animation controller");
 
         fireworksPlayer.SetActive(false);
         fireworksTurtle.SetActive(false);
         LayCourse();
-
-        int c = GroundTint.RandomIndex(gameData);
-        GroundTint.Apply(gameData, c);
-        var cam = Camera.Main;
-        if (cam != null) cam.Background = gameData.groundColors[c];
+        TintGround(RandomGroundIndex(), cameraBackground: true);
     }
 
     // a race missing one of these would never end (no hare to cross the line) or never start
     private void CheckContent()
     {
-        if (gameData == null) throw new ContentException("the race manager has no game data");
         if (playerControl == null) throw new ContentException("the race manager has no runner");
         if (turtle == null) throw new ContentException("the race manager has no turtle");
         if (camPivot == null || camPivot.ChildCount == 0) throw new ContentException("the race manager needs a camera pivot with the camera arm as its first child");
@@ -89,12 +75,6 @@ public sealed class FastAndSlowManager : Behaviour
         if (obtacles == null || obtacles.Length == 0) throw new ContentException("the race manager has no obstacles to lay");
         if (gameData.sortingFoods == null || gameData.sortingFoods.Length == 0) throw new ContentException("game data: no food names to lay on the course");
         if (gameData.groundColors == null || gameData.groundColors.Length == 0) throw new ContentException("game data: no ground colour to tint the course");
-    }
-
-    // an unloaded manager must not stay registered: it would keep the old course reachable
-    public override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     /// <summary>
@@ -187,11 +167,9 @@ public sealed class FastAndSlowManager : Behaviour
     {
         playerArrived = true;
         PlayerWon = !turtleArrived;
-        fireworksPlayer.SetActive(!turtleArrived);
-        if (!turtleArrived) SetTurtle();
-        Trace.Emit(turtleArrived ? "miniGameLost" : "miniGameWon", "scene", Scenes.ActiveIndex);
-        Invoke(nameof(NextLevel), NextLevelDelay);
+        if (!PlayerWon) fireworksPlayer.SetActive(false);
+        else SetTurtle();
+        // the hare cheers or sulks by its own rule, the turtle got its trigger when it came in
+        EndMiniGame(PlayerWon, winner: null, fireworks: PlayerWon ? fireworksPlayer : null);
     }
-
-    private void NextLevel() => Scenes.Load(StealthScene);
 }

@@ -19,10 +19,11 @@ public class ContentErrorTests
         if (missing == "colours") data.groundColors = [];
 
         var pivot = new SceneObject("CamPivot");
+        // without the arm the camera hangs nowhere in the rig
         var arm = missing == "arm" ? null : new SceneObject("CamArm", pivot.Node);
-        if (arm != null && missing != "shake")
+        if (missing != "shake")
         {
-            var cam = new SceneObject("Main Camera", arm.Node) { Tag = "MainCamera" };
+            var cam = new SceneObject("Main Camera", arm?.Node) { Tag = "MainCamera" };
             cam.AddComponent(new Camera());
             cam.AddComponent(CameraShakes.Standard());
         }

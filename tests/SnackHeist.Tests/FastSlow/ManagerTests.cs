@@ -1,5 +1,6 @@
 using System.Numerics;
 using SnackHeist.Engine;
+using SnackHeist.Game.Flow;
 using SnackHeist.Game.Content.FastSlow;
 using SnackHeist.Game.FastSlow;
 using SnackHeist.Tests.Engine;
@@ -86,7 +87,7 @@ public class ManagerTests
         var finished = Assert.Single(f.Events("runnerFinished"));
         Assert.Contains("\"won\":true", finished);
         var won = Assert.Single(f.Events("miniGameWon"));
-        Assert.Contains("\"scene\":2", won);
+        Assert.Contains($"\"scene\":{BuildIndices.FastAndSlow}", won);
         Assert.Equal(RaceFixture.Field(finished, "frame"), RaceFixture.Field(won, "frame"));
         Assert.Equal(0, f.Count("miniGameLost"));
         f.Host.Step();
@@ -109,7 +110,7 @@ public class ManagerTests
         Assert.False(f.Manager.fireworksPlayer.ActiveSelf);
         Assert.False(f.Manager.PlayerWon);
         Assert.Contains("\"won\":false", Assert.Single(f.Events("runnerFinished")));
-        Assert.Contains("\"scene\":2", Assert.Single(f.Events("miniGameLost")));
+        Assert.Contains($"\"scene\":{BuildIndices.FastAndSlow}", Assert.Single(f.Events("miniGameLost")));
         Assert.Equal(0, f.Count("miniGameWon"));
         float turtleZ = f.Turtle.Position.Z;
         f.Host.StepSeconds(1f);
@@ -124,7 +125,7 @@ public class ManagerTests
     {
         var f = Finish(turtleFirst);
         double crossed = Clock.TimeExact;
-        Assert.True(f.StepUntil(() => Scenes.ActiveIndex == 1, 5f));
+        Assert.True(f.StepUntil(() => Scenes.ActiveIndex == BuildIndices.Stealth, 5f));
         Assert.Equal(4.0, Clock.TimeExact - crossed, 1);
         Assert.Null(FastAndSlowManager.instance);
     }
@@ -135,7 +136,7 @@ public class ManagerTests
         var f = Finish(turtleFirst: false);
         Assert.True(f.StepUntil(() => f.Manager.turtleArrived, 3f));
         f.Host.StepSeconds(2.5f);
-        Assert.Equal(2, Scenes.ActiveIndex);
+        Assert.Equal(BuildIndices.FastAndSlow, Scenes.ActiveIndex);
         var arm = f.Manager.camPivot.GetChild(0);
         VectorAssert.Near(f.Manager.finishCam.Position, arm.Position, 0.5f);
         Assert.Equal(50f, Camera.Main!.FieldOfView, 1);

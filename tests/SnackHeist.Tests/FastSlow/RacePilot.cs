@@ -1,5 +1,6 @@
 using System.Numerics;
 using SnackHeist.Engine;
+using SnackHeist.Game.Flow;
 using SnackHeist.Game.Content.FastSlow;
 using SnackHeist.Game.FastSlow;
 using SnackHeist.Host;
@@ -46,7 +47,7 @@ internal sealed class RacePilot
         int frames = (int)(maxSeconds / Dt);
         for (int i = 0; i < frames; i++)
         {
-            bool back = Scenes.ActiveIndex == 1;
+            bool back = Scenes.ActiveIndex == BuildIndices.Stealth;
             float h = !back && dodge ? Steer() : 0f;
             Host.SetInput(h, 0);
             Recording.Add(new FrameInput(h, 0, PointerPhase.None, default));

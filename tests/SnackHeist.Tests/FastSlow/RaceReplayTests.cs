@@ -40,8 +40,8 @@ public class RaceReplayTests
             ? ["sceneLoaded", "runnerFinished", "miniGameWon", "turtleArrived", "sceneLoaded"]
             : ["sceneLoaded", "turtleArrived", "runnerFinished", "miniGameLost", "sceneLoaded"], ending);
         Assert.Contains($"\"won\":{(won ? "true" : "false")}", first.Single(l => Event(l) == "runnerFinished"));
-        Assert.Contains("\"scene\":1", first.Last(l => Event(l) == "sceneLoaded"));
-        Assert.Equal(1, Scenes.ActiveIndex);
+        Assert.Contains($"\"scene\":{BuildIndices.Stealth}", first.Last(l => Event(l) == "sceneLoaded"));
+        Assert.Equal(BuildIndices.Stealth, Scenes.ActiveIndex);
         if (won) Assert.DoesNotContain(first, l => Event(l) == "runnerKnockedDown");
         else Assert.Contains(first, l => Event(l) == "runnerKnockedDown");
 

@@ -16,7 +16,7 @@ namespace SnackHeist.Game.Content.FastSlow;
 /// </summary>
 public sealed class FastAndSlowScene : IContentModule
 {
-    public const int BuildIndex = 2;
+    public const int BuildIndex = BuildIndices.FastAndSlow;
 
     public static readonly Vector3 RunnerStart = new(0, 0, 0);
     public static readonly Vector3 TurtleStart = new(FastAndSlowManager.TurtleLaneX, 0, 0);
