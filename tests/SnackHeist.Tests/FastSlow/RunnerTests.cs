@@ -185,20 +185,25 @@ public class RunnerTests
         Assert.True(f.StepUntil(() => f.Runner.animator.IsInState(HareAnimation.Run), 1f));
     }
 
-    [Fact]
-    public void Running_through_food_only_sparkles()
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.86f, true)]   // within reach only because the food was grown by a fifth
+    [InlineData(1.3f, false)]
+    public void Running_through_course_food_only_sparkles(float offset, bool taken)
     {
         var f = ClearRun();
-        f.Host.StepSeconds(1f);
-        var food = new SceneObject("Snack") { Tag = FastAndSlowPlayerControl.FoodTag };
-        food.Node.Position = f.Runner.Node.Position + new Vector3(0, 0.4f, 2f);
-        food.AddComponent(new SphereCollider { Radius = 0.4f, IsTrigger = true });
+        var food = f.Tagged(FastAndSlowPlayerControl.FoodTag).First(o => o.Node.Position.Z > 40f);
+        food.SetActive(true);
+        var at = food.Node.Position;
+        f.PlaceRunner(at.X + offset, at.Z - 6f);
+        f.Host.StepSeconds(3f);
 
-        Assert.True(f.StepUntil(() => !food.ActiveSelf, 2f));
         var r = f.Runner;
-        Assert.True(r.foodParticle.ActiveSelf);
-        VectorAssert.Near(r.Node.Position + Vector3.UnitY, r.foodParticle.Node.Position, 0.2f);
-        Assert.Single(f.Events("runnerFood"));
+        Assert.True(r.Node.Position.Z > at.Z + 1f);
+        Assert.Equal(!taken, food.ActiveSelf);
+        Assert.Equal(taken ? 1 : 0, f.Count("runnerFood"));
+        Assert.Equal(taken, r.foodParticle.ActiveSelf);
+        if (taken) Assert.InRange(RaceFixture.Field(f.Events("runnerFood").Single(), "z"), at.Z - 1.1f, at.Z);
         Assert.False(r.knockedDown);
         Assert.Equal(0.75f + 0.15f * Clock.SceneTime, r.verticalSpeed, 2);
     }
