@@ -63,10 +63,13 @@ public class RunnerTests
         Assert.Equal(0f, Mathx.Angle(Mathx.Flat(f.Runner.Node.Forward), Vector3.UnitZ), 1);
     }
 
-    [Fact]
-    public void The_hare_starts_slow_speeds_up_by_0_15_a_second_to_2_and_its_clip_carries_it_at_that_pace()
+    [Theory]
+    [InlineData(-9.81f)] // the engine's own, when the race is started by itself
+    [InlineData(-30f)]   // what a stealth level leaves behind
+    public void The_hare_starts_slow_speeds_up_by_0_15_a_second_to_2_and_its_clip_carries_it_at_that_pace(float gravity)
     {
         var f = ClearRun(0);
+        PhysicsSettings.Gravity = new Vector3(0, gravity, 0);
         var animator = f.Runner.animator;
         Assert.Equal(0.75f, f.Runner.verticalSpeed, 2);
         f.Host.StepSeconds(2f);
