@@ -8,21 +8,6 @@ namespace SnackHeist.Tests.FastSlow;
 /// <summary>The shipped races play to their end, back in the stealth scene, the same way every time.</summary>
 public class RaceReplayTests
 {
-    private static List<string> Play(string path)
-    {
-        GameDataSO.ResetShared();
-        var stdout = new StringWriter();
-        using (var session = new GameSession(new LaunchOptions { Headless = true, Trace = true, Replay = path }, stdout))
-        {
-            while (!session.Finished)
-            {
-                session.Update(session.FrameTime(GameSession.DefaultDt), default);
-                session.EndFrame();
-            }
-        }
-        return stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToList();
-    }
-
     private static string Event(string line) => line[(line.IndexOf("\"event\":\"", StringComparison.Ordinal) + 9)..].Split('"')[0];
 
     [Theory]
@@ -34,7 +19,7 @@ public class RaceReplayTests
         Assert.True(File.Exists(path), $"no recorded race at {path}");
         Assert.Equal(FastAndSlowScene.BuildIndex, ReplayReader.Load(path).Scene);
 
-        var first = Play(path);
+        var first = SnackHeist.Tests.Stealth.ReplayPlaybackTests.Play(path);
         var ending = first.Select(Event).Where(e => e is "sceneLoaded" or "runnerFinished" or "turtleArrived" or "miniGameWon" or "miniGameLost").ToList();
         Assert.Equal(won
             ? ["sceneLoaded", "runnerFinished", "miniGameWon", "turtleArrived", "sceneLoaded"]
@@ -45,6 +30,6 @@ public class RaceReplayTests
         if (won) Assert.DoesNotContain(first, l => Event(l) == "runnerKnockedDown");
         else Assert.Contains(first, l => Event(l) == "runnerKnockedDown");
 
-        Assert.Equal(first, Play(path));
+        Assert.Equal(first, SnackHeist.Tests.Stealth.ReplayPlaybackTests.Play(path));
     }
 }

@@ -26,16 +26,7 @@ internal static class RaceScenery
     public static SceneObject Build()
     {
         var root = new SceneObject(RootName) { IsStatic = true };
-        var pieces = plan.Value;
-        for (int i = 0; i < pieces.Length; i++)
-        {
-            var p = pieces[i];
-            var o = new SceneObject(p.Name, root.Node) { IsStatic = true };
-            o.Node.LocalPosition = p.Position;
-            o.Node.LocalRotation = Mathx.Euler(0, p.Yaw, 0);
-            o.Node.LocalScale = new Vector3(p.Scale);
-            o.AddComponent(new MeshRenderer(p.Mesh, Material));
-        }
+        DressingPiece.SpawnAll(root.Node, plan.Value, Material);
         return root;
     }
 
