@@ -59,7 +59,10 @@ internal sealed class RacePilot
 
     public string ToText() => ReplayWriter.ToText(Recording);
 
-    /// <summary>The stick toward the gap nearest the hare that is clear of the next two obstacles (or at least of the next one).</summary>
+    /// <summary>
+    /// The stick toward the gap nearest the hare that is clear of the next two obstacles (or at
+    /// least of the next one), through the next food where that gap allows it.
+    /// </summary>
     private float Steer()
     {
         var runner = FastAndSlowManager.instance!.playerControl;
@@ -68,12 +71,15 @@ internal sealed class RacePilot
         Look(at);
         if (ahead.Count > 0 && RunInto.Contains(MathF.Round((ahead[0].nearZ + ahead[0].farZ) / 2)))
             return Quantize((ahead[0].x - at.X) * 2.5f);
+        float? food = NextFood(at);
         float best = at.X, bestCost = float.MaxValue;
         for (float x = -3.3f; x <= 3.31f; x += 0.1f)
         {
             int blocked = 0;
             for (int i = 0; i < ahead.Count && i < 2; i++)
                 if (MathF.Abs(x - ahead[i].x) < ahead[i].halfWidth + Clearance) blocked += i == 0 ? 100 : 10;
+            // a snack is worth a detour past the obstacle after next, never into the next one
+            if (food is float fx && MathF.Abs(x - fx) < 0.3f) blocked -= 50;
             float cost = blocked + MathF.Abs(x - at.X);
             if (cost < bestCost) { bestCost = cost; best = x; }
         }
@@ -84,6 +90,21 @@ internal sealed class RacePilot
     {
         float q = MathF.Round(Math.Clamp(h, -1f, 1f) / StickStep) * StickStep;
         return q == 0f ? 0f : q; // never a negative zero in the file
+    }
+
+    /// <summary>The x of the nearest food still ahead of the hare, or null.</summary>
+    private float? NextFood(Vector3 at)
+    {
+        float? x = null, nearest = float.MaxValue;
+        foreach (var o in Host.Scene.Objects)
+        {
+            if (!o.IsLive || !o.ActiveSelf || o.Tag != FastAndSlowPlayerControl.FoodTag) continue;
+            var p = o.Node.Position;
+            if (p.Z < at.Z + 0.5f || p.Z > at.Z + LookAhead || p.Z >= nearest) continue;
+            nearest = p.Z;
+            x = p.X;
+        }
+        return x;
     }
 
     /// <summary>The active obstacles whose back is still ahead of the hare, nearest first, with their sideways reach.</summary>

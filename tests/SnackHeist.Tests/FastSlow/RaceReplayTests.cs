@@ -27,7 +27,9 @@ public class RaceReplayTests
         Assert.Contains($"\"won\":{(won ? "true" : "false")}", first.Single(l => Event(l) == "runnerFinished"));
         Assert.Contains($"\"scene\":{BuildIndices.Stealth}", first.Last(l => Event(l) == "sceneLoaded"));
         Assert.Equal(BuildIndices.Stealth, Scenes.ActiveIndex);
+        // the winner dodges everything and takes the food on its way; the hand off the stick runs into things
         if (won) Assert.DoesNotContain(first, l => Event(l) == "runnerKnockedDown");
+        if (won) Assert.Contains(first, l => Event(l) == "runnerFood");
         else Assert.Contains(first, l => Event(l) == "runnerKnockedDown");
 
         Assert.Equal(first, SnackHeist.Tests.Stealth.ReplayPlaybackTests.Play(path));
