@@ -17,8 +17,9 @@ internal static class CourseMeshes
     /// <summary>The arch spans the hare's track and the turtle's lane.</summary>
     public const float ArchLeftX = -7.7f, ArchRightX = 4.9f, ArchHeight = 4.4f;
 
-    public static readonly Color Soil = Color.Hex("C9A474");
-    private static readonly Color soilDark = Color.Hex("B8915F");
+    // darker than every ground colour of the palette (farmyard earth included), with chalk edges
+    public static readonly Color Soil = Color.Hex("B07B50");
+    private static readonly Color soilDark = Color.Hex("9E6B43");
     private static readonly Color chalk = Color.Hex("FAF7EE");
     private static readonly Color ink = Color.Hex("2E2A2A");
     private static readonly Color flagRed = Color.Hex("E5483B");
@@ -32,11 +33,13 @@ internal static class CourseMeshes
     public static readonly Lazy<Mesh> Flag = new(FlagMesh);
     public static readonly Lazy<Mesh>[] Posts = [new(() => PostMesh(1)), new(() => PostMesh(2)), new(() => PostMesh(3)), new(() => PostMesh(4)), new(() => PostMesh(5)), new(() => PostMesh(6)), new(() => PostMesh(7))];
 
-    // one long strip in pieces (so the static batch can tile it), with worn patches down the middle
+    // one long strip in pieces (so the static batch can tile it), chalk-lined, with worn patches down the middle
     private static Mesh TrackMesh()
     {
         var mb = new MeshBuilder();
         mb.Box(new Vector3(0, 0.006f, 0), new Vector3(2 * TrackHalfWidth, 0.012f, 10f), Soil);
+        foreach (float x in new[] { -TrackHalfWidth + 0.1f, TrackHalfWidth - 0.1f })
+            mb.Box(new Vector3(x, 0.014f, 0), new Vector3(0.12f, 0.01f, 10f), chalk);
         for (int i = 0; i < 3; i++)
         {
             float x = -2.4f + 2.4f * i + 0.3f * MathF.Sin(i * 2.1f), z = -3.2f + 3.1f * i;
