@@ -14,9 +14,9 @@ public static class GameEnds
 {
 
     /// <summary>
-    /// Plays every stealth layout once, in order, then every mini-game once, at the start of the
-    /// run: a scene's first load caches its pieces and looks for good, so after this tour memory
-    /// can only grow by leaking.
+    /// Plays every stealth layout once, in order, then every mini-game of the list once, at the
+    /// start of the run: a scene's first load caches its pieces for good (a layout's parts, a
+    /// mini-game's meshes and controllers), so after this tour memory can only grow by leaking.
     /// </summary>
     public static IEnumerable<Action> ContentTour()
     {
@@ -29,7 +29,7 @@ public static class GameEnds
                 Scenes.Load(BuildIndices.Stealth);
             };
         }
-        foreach (int scene in GameDataSO.Shared.miniGames.Distinct().ToArray())
+        foreach (int scene in GameDataSO.Shared.miniGames.Distinct())
             yield return () => Scenes.Load(scene);
     }
 

@@ -9,7 +9,7 @@ public class ReplayPlaybackTests
 {
     public static TheoryData<int> Levels() => ReplayRecordingTests.Levels();
 
-    /// <summary>Plays a replay file headless from a fresh game to its last frame; the trace lines.</summary>
+    /// <summary>Plays a replay file headless to its end from fresh game data and returns its trace lines.</summary>
     internal static List<string> Play(string path)
     {
         GameDataSO.ResetShared();
