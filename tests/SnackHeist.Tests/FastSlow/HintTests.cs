@@ -1,22 +1,24 @@
 using SnackHeist.Engine;
-using SnackHeist.Game.FastSlow;
+using SnackHeist.Game.Content.FastSlow;
+using SnackHeist.Game.Hud;
 
 namespace SnackHeist.Tests.FastSlow;
 
 public class HintTests
 {
     [Theory]
-    [InlineData(false, FastAndSlowHint.Won)]
-    [InlineData(true, FastAndSlowHint.Lost)]
-    public void The_hint_shows_how_to_play_for_the_first_seconds_and_who_won_at_the_end(bool turtleFirst, string result)
+    [InlineData(false, RaceResultBanner.WonText)]
+    [InlineData(true, RaceResultBanner.LostText)]
+    public void The_race_says_how_to_play_for_the_first_seconds_and_who_won_at_the_end(bool turtleFirst, string result)
     {
         var f = new RaceFixture();
-        var hint = f.Host.Find<FastAndSlowHint>()!.Label;
+        var hint = f.Host.Find<StartHint>()!.Label;
         f.Host.Step();
         Assert.Contains(hint, SnackHeist.Engine.Hud.Items);
-        Assert.Equal((FastAndSlowHint.HowToPlay, true), (hint.Text, hint.Visible));
-        f.Host.StepSeconds(FastAndSlowHint.HintSeconds + 0.1f);
+        Assert.Equal((FastAndSlowScene.StartHintText, true), (hint.Text, hint.Visible));
+        f.Host.StepSeconds(StartHint.DefaultSeconds + 0.1f);
         Assert.False(hint.Visible);
+        Assert.False(Banner.Current!.Showing);
 
         f.ClearCourse();
         if (turtleFirst)
@@ -28,9 +30,8 @@ public class HintTests
         f.Runner.slowDown = true;
         Assert.True(f.StepUntil(() => f.Manager.playerArrived, 1f));
         f.Host.Step();
-        Assert.Equal((result, true), (hint.Text, hint.Visible));
-
-        Assert.True(f.StepUntil(() => Scenes.ActiveIndex != f.Runner.Object.Scene.BuildIndex, 5f));
-        Assert.DoesNotContain(hint, SnackHeist.Engine.Hud.Items);
+        var banner = Banner.Current!;
+        Assert.True(banner.Showing);
+        Assert.Equal(result, banner.Label.Text);
     }
 }

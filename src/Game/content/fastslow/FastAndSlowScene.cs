@@ -17,6 +17,7 @@ namespace SnackHeist.Game.Content.FastSlow;
 public sealed class FastAndSlowScene : IContentModule
 {
     public const int BuildIndex = BuildIndices.FastAndSlow;
+    public const string StartHintText = "A/D or drag sideways: dodge and beat the turtle";
 
     public static readonly Vector3 RunnerStart = new(0, 0, 0);
     public static readonly Vector3 TurtleStart = new(FastAndSlowManager.TurtleLaneX, 0, 0);
@@ -82,7 +83,9 @@ public sealed class FastAndSlowScene : IContentModule
             fireworksPlayer = fireworksRunner,
             fireworksTurtle = fireworksTurtle,
         });
-        new SceneObject("RaceHint").AddComponent<FastAndSlowHint>();
+        new SceneObject("RaceHud").AddComponent<Hud.RaceResultBanner>();
+        Hud.StartHint.Show(StartHintText);
+        Hud.Banner.Prepare();
     }
 
     private static void BuildTrack()
