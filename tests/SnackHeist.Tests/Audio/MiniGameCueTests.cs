@@ -1,5 +1,6 @@
 using SnackHeist.Game.Audio;
 using SnackHeist.Game.Flow;
+using SnackHeist.Tests.FastSlow;
 using SnackHeist.Tests.Relay;
 using SnackHeist.Tests.TowerJump;
 
@@ -65,5 +66,23 @@ public class MiniGameCueTests
             Assert.Single(heard.Of("runnerDown"));
             Assert.Equal(2, heard.Of("sceneLoaded").Count(e => e.Cues.SequenceEqual([Cues.RaceStart])));
         }
+    }
+
+    [Theory]
+    [InlineData(RaceReplayFiles.Win, true)]
+    [InlineData(RaceReplayFiles.Loss, false)]
+    public void The_race_starts_with_the_whistle_tumbles_at_each_knock_down_chimes_for_food_and_ends_happy_or_sad(string file, bool won)
+    {
+        using var sound = new SoundRecorder();
+        using var heard = new EventSounds(sound);
+        SnackHeist.Tests.Host.ReplayTrace.Of(RaceReplayFiles.PathOf(file));
+
+        Assert.Equal([Cues.RaceStart], heard.Of("sceneLoaded").First().Cues);
+        Assert.All(heard.Of("runnerKnockedDown"), e => Assert.Equal([Cues.KnockDown], e.Cues));
+        Assert.All(heard.Of("runnerFood"), e => Assert.Equal([Cues.FoodChime], e.Cues));
+        Assert.NotEmpty(heard.Of("runnerKnockedDown").Concat(heard.Of("runnerFood")));
+        var end = heard.Of(won ? MiniGameEnd.WonEvent : MiniGameEnd.LostEvent).Single();
+        Assert.Equal(won ? [Cues.Fireworks, Cues.LevelJingle] : [Cues.CaughtSting], end.Cues);
+        Assert.Empty(heard.Of(won ? MiniGameEnd.LostEvent : MiniGameEnd.WonEvent));
     }
 }
