@@ -10,8 +10,12 @@ namespace SnackHeist.Desktop.Rendering;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    private readonly LitShader shader;
-    private readonly ShadowMap? shadowMap;
+    private readonly LitShader plainShader;
+    private LitShader? shadowedShader;
+    private LitShader shader;
+    private ShadowMap? shadowMap;
+    private AntiAliasPass? antiAlias;
+    private readonly TextWriter? log;
     private readonly GpuMeshCache cache = new();
     private readonly StaticBatch<GpuMesh> batch = new(static g => g.Upload());
     private readonly List<MeshRenderer> renderers = new();
@@ -23,13 +27,48 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer(RenderSettings settings, TextWriter? log = null)
     {
         this.settings = settings;
-        if (settings.ShadowMapSize > 0)
-        {
-            shadowMap = ShadowMap.TryCreate(settings.ShadowMapSize, out var problem);
-            if (problem != null) log?.WriteLine(problem);
-        }
-        shader = new LitShader(shadowed: shadowMap != null);
+        this.log = log;
+        shader = plainShader = new LitShader(shadowed: false);
+        Shadows = settings.ShadowMapSize > 0;
+        AntiAliasing = settings.Msaa;
     }
+
+    /// <summary>
+    /// The sun's shadow map; it can be switched at any time. Turning it on makes the map the
+    /// first time; a driver that cannot render depth leaves it off.
+    /// </summary>
+    public bool Shadows
+    {
+        get => shadowMap != null && ReferenceEquals(shader, shadowedShader);
+        set
+        {
+            if (value && shadowMap == null)
+            {
+                int size = settings.ShadowMapSize > 0 ? settings.ShadowMapSize : RenderSettings.DefaultShadowMapSize;
+                shadowMap = ShadowMap.TryCreate(size, out var problem);
+                if (problem != null) log?.WriteLine(problem);
+            }
+            if (value && shadowMap != null) shader = shadowedShader ??= new LitShader(shadowed: true);
+            else shader = plainShader;
+        }
+    }
+
+    /// <summary>An edge-smoothing pass over the world; it can be switched at any time.</summary>
+    public bool AntiAliasing
+    {
+        get => antiAliasOn;
+        set
+        {
+            if (value && antiAlias == null)
+            {
+                antiAlias = new AntiAliasPass();
+                if (!antiAlias.Usable) log?.WriteLine("the GL driver cannot run the anti-aliasing filter; it stays off");
+            }
+            antiAliasOn = value && antiAlias!.Usable;
+        }
+    }
+
+    private bool antiAliasOn;
 
     /// <summary>Draw calls of the last frame (merged parts plus single meshes), for the debug overlay.</summary>
     public int DrawCalls { get; private set; }
@@ -55,24 +94,26 @@ public sealed class SceneRenderer : IDisposable
         Vector3 eye = cam.Node.Position;
         Quaternion rot = cam.Node.Rotation;
         float aspect = (float)width / height;
+        float fov = SnackHeist.Engine.Camera.VerticalFieldOfView(cam.FieldOfView, aspect);
         int calls = 0;
 
-        if (shadowMap != null)
+        if (Shadows)
         {
             Vector3 lightDir = light != null ? light.Direction : -Vector3.UnitY;
-            shadowMap.Begin(ShadowFocus(eye, cam.Node.Forward), lightDir, ShadowReach);
+            shadowMap!.Begin(ShadowFocus(eye, cam.Node.Forward), lightDir, ShadowReach);
             calls += DrawMeshes(shadowMap.DepthMaterial, colour: false, seeThrough: false, frustum: null);
             shadowMap.End(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
 
+        if (antiAliasOn) antiAlias!.Begin(width, height);
         Raylib.ClearBackground(ToRaylib(cam.Background));
-        var frustum = ViewFrustum.For(eye, rot, cam.FieldOfView, aspect, cam.NearClip, cam.FarClip);
-        Begin3D(DrawSpace.View(eye, rot), DrawSpace.Projection(cam.FieldOfView, aspect, cam.NearClip, cam.FarClip));
+        var frustum = ViewFrustum.For(eye, rot, fov, aspect, cam.NearClip, cam.FarClip);
+        Begin3D(DrawSpace.View(eye, rot), DrawSpace.Projection(fov, aspect, cam.NearClip, cam.FarClip));
         if (!settings.BackfaceCulling) Rlgl.DisableBackfaceCulling();
         shader.SetLight(light, eye);
-        if (shadowMap != null)
+        if (Shadows)
         {
-            shader.SetShadow(shadowMap.LightViewProjection, ShadowMap.TextureSlot);
+            shader.SetShadow(shadowMap!.LightViewProjection, ShadowMap.TextureSlot);
             shadowMap.Bind();
         }
         calls += DrawMeshes(shader.DrawMaterial, colour: true, seeThrough: false, frustum);
@@ -90,6 +131,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
+        if (antiAliasOn) antiAlias!.End();
         DrawCalls = calls;
     }
 
@@ -162,6 +204,7 @@ public sealed class SceneRenderer : IDisposable
     public void Recover(int renderWidth, int renderHeight)
     {
         shadowMap?.Abandon(renderWidth, renderHeight);
+        antiAlias?.Abandon();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
@@ -201,7 +244,9 @@ public sealed class SceneRenderer : IDisposable
     {
         batch.Dispose();
         cache.Dispose();
-        shader.Dispose();
+        plainShader.Dispose();
+        shadowedShader?.Dispose();
         shadowMap?.Dispose();
+        antiAlias?.Dispose();
     }
 }

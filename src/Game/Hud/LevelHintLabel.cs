@@ -16,6 +16,7 @@ public sealed class LevelHintLabel : Behaviour
         Align = HudAlign.Center,
         Color = new Color(1f, 0.97f, 0.86f),
         Backdrop = true,
+        IsHint = true,
     };
 
     public HudText Label => label;
