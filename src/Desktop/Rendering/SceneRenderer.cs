@@ -129,10 +129,14 @@ public sealed class SceneRenderer : IDisposable
             partShader.SetShadow(shadowMap.LightViewProjection, ShadowMap.TextureSlot);
             shadowMap.Bind();
         }
+        // the solid world replaces what is behind it: blending would only make a software driver
+        // read back every pixel it writes
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         calls += DrawMeshes(shader.DrawMaterial, colour: true, seeThrough: false, frustum);
 
         // see-through things: drawn after the solid world, tested against its depth, never writing it
-        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         calls += DrawMeshes(shader.DrawMaterial, colour: true, seeThrough: true, frustum);
         Rlgl.DisableBackfaceCulling();
@@ -198,7 +202,7 @@ public sealed class SceneRenderer : IDisposable
             for (int i = 0; i < list.Count; i++)
             {
                 if (IsSeeThrough(list[i].Material) != seeThrough) continue;
-                int drawn = DrawGroup(list[i], material, frustum);
+                int drawn = DrawGroup(list[i], frustum);
                 if (drawn == 0) culled++;
                 calls += drawn;
             }
@@ -230,7 +234,7 @@ public sealed class SceneRenderer : IDisposable
     /// A character's parts in one call, each with its own transform; drawn part by part when a
     /// part is mirrored (it needs culling off alone). Returns the draw calls made, 0 when out of view.
     /// </summary>
-    private int DrawGroup(PartGroups.Group g, Raylib_cs.Material material, ViewFrustum? frustum)
+    private int DrawGroup(PartGroups.Group g, ViewFrustum? frustum)
     {
         var members = g.Members;
         bool seen = frustum == null, mirrored = false;
@@ -271,6 +275,7 @@ public sealed class SceneRenderer : IDisposable
     {
         shadowMap?.Abandon(renderWidth, renderHeight);
         antiAlias?.Abandon();
+        Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
