@@ -82,11 +82,14 @@ public sealed class WindowApp
         // a replay in the window holds its last frame so its end can be seen; --frames runs stop at once
         bool holdAtEnd = session.Replaying && options.Frames == null;
         double holdUntil = double.NaN;
+        bool menuRehearsed = false;
         var allocations = DrawAllocationProbe.FromEnvironment();
         int exit = 0;
 
         while (!Raylib.WindowShouldClose())
         {
+            // the window's own work is counted from here: its keys and menu, input, drawing, HUD
+            allocations?.Begin();
             bool holding = !double.IsNaN(holdUntil);
             // the menu's rows are laid out before input so a click hits what was drawn
             int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
@@ -100,12 +103,17 @@ public sealed class WindowApp
 
             var result = controls.Read(menu, layout);
             if (controls.DebugToggled) debug = !debug;
-            if (result == MenuResult.Quit) break;
-            if (holding && (controls.AnyPress || Raylib.GetTime() >= holdUntil)) break;
+            if (result == MenuResult.Quit || (holding && (controls.AnyPress || Raylib.GetTime() >= holdUntil)))
+            {
+                allocations?.End();
+                break;
+            }
             if (result == MenuResult.Restart)
             {
+                allocations?.Pause();
                 try { session.Restart(); }
                 catch (Exception e) { ReportFault(e); }
+                allocations?.Resume();
             }
             applied.Apply(shell, renderer);
             layout.Update(width, height, menu.Items.Count);
@@ -115,7 +123,6 @@ public sealed class WindowApp
             fps.Add(Raylib.GetFrameTime());
 
             Bench?.FrameStarted();
-            allocations?.Begin();
             // while paused the devices are not read: the pointer keeps its last state, so a
             // release made in the menu reaches the game as a release on the first frame back
             var input = paused ? default : devices.Read(Math.Max(1, width), Math.Max(1, height));
@@ -135,6 +142,7 @@ public sealed class WindowApp
                 catch (Exception e) { ReportFault(e); renderer.Recover(width, height); }
                 hud.DrawLabels(SnackHeist.Engine.Hud.Items, width, height);
                 if (!paused) hud.DrawJoystick(devices.Joystick, height);
+                if (!menuRehearsed) { hud.RehearseMenu(shell, layout, width, height); menuRehearsed = true; layout.Update(width, height, menu.Items.Count); }
                 if (menu.IsOpen) hud.DrawMenu(menu, layout);
                 if (debug) hud.DrawDebug(Scenes.Active, fps.FramesPerSecond, renderer.DrawCalls, width);
             }

@@ -145,6 +145,24 @@ public sealed unsafe class HudDrawer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Draws both pages of a menu once where nothing shows (a scissor of no size), so the first
+    /// time the player opens the menu does no first-time work (native call set-up, value texts).
+    /// </summary>
+    public void RehearseMenu(ShellSettings settings, MenuLayout layout, int width, int height)
+    {
+        var rehearsal = new PauseMenu(settings);
+        rehearsal.Open();
+        Raylib.BeginScissorMode(0, 0, 0, 0);
+        layout.Update(width, height, rehearsal.Items.Count);
+        DrawMenu(rehearsal, layout);
+        rehearsal.Hover(rehearsal.Items.Count - 2);
+        rehearsal.Accept();
+        layout.Update(width, height, rehearsal.Items.Count);
+        DrawMenu(rehearsal, layout);
+        Raylib.EndScissorMode();
+    }
+
     /// <summary>Scene name, frames per second and draw calls in the top right corner, clear of the game's level label.</summary>
     public void DrawDebug(Scene? scene, int? fps, int drawCalls, int width)
     {
