@@ -34,7 +34,7 @@ public sealed class MenuLayout
     public Vector2 TitleCenter { get; private set; }
 
     /// <summary>Left edge of the value column on setting rows; a click left of <see cref="ValueArrowEnd"/> steps the value down.</summary>
-    public float ValueStart => Panel.X + Panel.Width * 0.57f;
+    public float ValueStart => Panel.X + Panel.Width * 0.55f;
     public float ValueArrowEnd => ValueStart + TextSize * 1.5f;
 
     public Box Row(int i) => (uint)i < (uint)RowCount ? rows[i] : throw new ArgumentOutOfRangeException(nameof(i));
