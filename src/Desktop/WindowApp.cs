@@ -50,20 +50,28 @@ public sealed class WindowApp
         int opened = GameSession.TryOpen(options, stdout, stderr, out var session);
         if (session == null) return opened;
 
-        using (session)
+        using var signals = StopSignals.Register();
+        int code;
+        using (session) code = OpenAndPlay(session);
+        // a signal, a closed standard output or a recording that failed to write ends the run with its own code
+        return SessionStop.Report(stderr, code);
+    }
+
+    private int OpenAndPlay(GameSession session)
+    {
+        if (DisplayProbe.Problem() is { } problem) { stderr.WriteLine(problem); return 1; }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // anti-aliasing is a pass the renderer switches at any time, so the window needs no multisampling
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, "Snack Heist");
+        if (!Raylib.IsWindowReady()) { stderr.WriteLine("could not open a window (an OpenGL 3.3 driver and X11 or XWayland are needed)"); return 1; }
+        try
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(options.Width, options.Height, "Snack Heist");
-            if (!Raylib.IsWindowReady()) { stderr.WriteLine("could not open a window (an OpenGL 3.3 driver and X11 or XWayland are needed)"); return 1; }
-            try
-            {
-                Raylib.SetExitKey(KeyboardKey.Null);
-                Raylib.SetWindowMinSize(1, 1);
-                return Loop(session);
-            }
-            finally { Raylib.CloseWindow(); }
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(1, 1);
+            return Loop(session);
         }
+        finally { Raylib.CloseWindow(); }
     }
 
     private int Loop(GameSession session)
@@ -103,7 +111,8 @@ public sealed class WindowApp
 
             var result = controls.Read(menu, layout);
             if (controls.DebugToggled) debug = !debug;
-            if (result == MenuResult.Quit || (holding && (controls.AnyPress || Raylib.GetTime() >= holdUntil)))
+            bool holdOver = holding && (controls.AnyPress || Raylib.GetTime() >= holdUntil || SessionStop.IsRequested);
+            if (result == MenuResult.Quit || holdOver)
             {
                 allocations?.End();
                 break;
@@ -132,7 +141,8 @@ public sealed class WindowApp
                 try { session.Update(session.FrameTime(Raylib.GetFrameTime()), input); }
                 catch (Exception e) { ReportFault(e); }
             }
-            bool last = !paused && session.Finished;
+            // a stop (a signal, a failed recording) ends the run even while the menu is open
+            bool last = session.Finished && (!paused || SessionStop.IsRequested) && !holding;
 
             allocations?.Resume();
             Raylib.BeginDrawing();
@@ -163,7 +173,7 @@ public sealed class WindowApp
             }
             if (last)
             {
-                if (!holdAtEnd) break;
+                if (!holdAtEnd || SessionStop.IsRequested) break;
                 holdUntil = Raylib.GetTime() + ReplayHoldSeconds;
                 menu.RestartAllowed = false;
             }
