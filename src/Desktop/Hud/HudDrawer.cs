@@ -72,7 +72,8 @@ public sealed unsafe class HudDrawer : IDisposable
             {
                 float w = LineWidth(l, size);
                 SetLine(l);
-                Draw(line, new Vector2(Left(x, w, label.Align), top + l * pitch), size, color, shadow: true);
+                // a fading label takes its shadow with it
+                Draw(line, new Vector2(Left(x, w, label.Align), top + l * pitch), size, color, shadow: true, shadowAlpha: Math.Clamp(label.Color.A, 0f, 1f));
             }
         }
     }
@@ -184,11 +185,11 @@ public sealed unsafe class HudDrawer : IDisposable
         fixed (byte* p = t.Terminated) return Raylib.MeasureTextEx(font, (sbyte*)p, size, Spacing(size));
     }
 
-    private void Draw(TextBuffer t, Vector2 at, float size, Raylib_cs.Color color, bool shadow)
+    private void Draw(TextBuffer t, Vector2 at, float size, Raylib_cs.Color color, bool shadow, float shadowAlpha = 1f)
     {
         fixed (byte* p = t.Terminated)
         {
-            if (shadow) Raylib.DrawTextEx(font, (sbyte*)p, at + new Vector2(1.5f, 1.5f), size, Spacing(size), new Raylib_cs.Color(0, 0, 0, 150));
+            if (shadow) Raylib.DrawTextEx(font, (sbyte*)p, at + new Vector2(1.5f, 1.5f), size, Spacing(size), new Raylib_cs.Color(0, 0, 0, (int)(150 * shadowAlpha)));
             Raylib.DrawTextEx(font, (sbyte*)p, at, size, Spacing(size), color);
         }
     }
