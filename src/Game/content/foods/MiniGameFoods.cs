@@ -5,13 +5,19 @@ namespace SnackHeist.Game.Content.Foods;
 
 /// <summary>
 /// The food of the mini-games, one look per name of the game data's food list, registered
-/// under "TowerJumpFoods/" and "SortingFoods/". Each copy is a root with its mesh; the
-/// mini-games add their own colliders and components.
+/// under "TowerJumpFoods/" and "SortingFoods/". Each copy is a root with its mesh. The
+/// "TowerJumpFoods/" copies are what runners and the diver collect: tagged "TowerFood" with a
+/// trigger sphere round the food. The "SortingFoods/" copies carry no collider, so the pointer
+/// ray reaches the shelf slot behind a food.
 /// </summary>
 public sealed class MiniGameFoods : IContentModule
 {
     public const string TowerJumpFolder = "TowerJumpFoods/";
     public const string SortingFolder = "SortingFoods/";
+    public const string CollectTag = "TowerFood";
+    /// <summary>A little wider than the foods themselves, so brushing past one takes it.</summary>
+    public const float CollectRadius = 0.5f;
+    public static readonly Vector3 CollectCenter = new(0, 0.3f, 0);
 
     private static readonly Material material = new("Foods", Color.White);
     private static readonly Dictionary<string, Func<Mesh>> looks = new(StringComparer.Ordinal)
@@ -45,9 +51,17 @@ public sealed class MiniGameFoods : IContentModule
         foreach (var name in looks.Keys)
         {
             string n = name;
-            Templates.Register(TowerJumpFolder + n, () => Build(n));
+            Templates.Register(TowerJumpFolder + n, () => Collectable(Build(n)));
             Templates.Register(SortingFolder + n, () => Build(n));
         }
+    }
+
+    private static SceneObject Collectable(SceneObject food)
+    {
+        food.Tag = CollectTag;
+        food.Layer = Layers.Food;
+        food.AddComponent(new SphereCollider { Radius = CollectRadius, Center = CollectCenter, IsTrigger = true });
+        return food;
     }
 
     private static SceneObject Build(string name)
