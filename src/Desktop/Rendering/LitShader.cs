@@ -39,8 +39,10 @@ public sealed class LitShader : IDisposable
         uniform float rim;
         uniform float unlit;
         flat out vec4 fragColor;
+        #ifdef SHADOWED
         flat out vec3 fragDirect;
         out vec4 fragLightSpace;
+        #endif
         void main()
         {
         #ifdef PARTS
@@ -59,9 +61,15 @@ public sealed class LitShader : IDisposable
             float edge = 1.0 - max(dot(n, normalize(eye - world)), 0.0);
             vec3 indirect = albedo.rgb * ambient * 0.7 + lightColor * (edge * edge * edge * rim * 0.6);
             vec3 direct = albedo.rgb * lightColor * (diffuse * 0.65);
+        #ifdef SHADOWED
+            // the direct light goes on its own, for the shadow lookup to dim per pixel
             fragColor = vec4(mix(indirect, albedo.rgb, unlit), albedo.a);
             fragDirect = direct * (1.0 - unlit);
             fragLightSpace = lightVP * vec4(world, 1.0);
+        #else
+            // one finished colour per triangle: the fewer values a triangle carries, the less a software driver sets up
+            fragColor = vec4(mix(indirect, albedo.rgb, unlit) + direct * (1.0 - unlit), albedo.a);
+        #endif
             gl_Position = mvp * local;
         }
         """;
@@ -69,10 +77,8 @@ public sealed class LitShader : IDisposable
     private const string FragmentSource = """
         #version 330
         flat in vec4 fragColor;
-        flat in vec3 fragDirect;
-        in vec4 fragLightSpace;
         out vec4 finalColor;
-        void main() { finalColor = vec4(fragColor.rgb + fragDirect, fragColor.a); }
+        void main() { finalColor = fragColor; }
         """;
 
     // one depth sample per pixel; outside the map everything is in the light
@@ -100,7 +106,7 @@ public sealed class LitShader : IDisposable
     {
         Shadowed = shadowed;
         Parts = parts;
-        string vertex = "#version 330\n" + (parts ? "#define PARTS\n" : "") + VertexBody;
+        string vertex = "#version 330\n" + (parts ? "#define PARTS\n" : "") + (shadowed ? "#define SHADOWED\n" : "") + VertexBody;
         Shader = Raylib.LoadShaderFromMemory(vertex, shadowed ? ShadowedFragmentSource : FragmentSource);
         partsLoc = Raylib.GetShaderLocation(Shader, "parts");
         partNormalsLoc = Raylib.GetShaderLocation(Shader, "partNormals");
