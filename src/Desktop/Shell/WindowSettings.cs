@@ -14,13 +14,17 @@ public sealed class WindowSettings
     private int volume = -1;
     private bool? muted;
 
+    private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
     public void Apply(ShellSettings s, SceneRenderer renderer)
     {
         if (s.Fullscreen != fullscreen)
         {
-            if (s.Fullscreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+            // fullscreen is a borderless window over the whole monitor at the monitor's own
+            // resolution: no video mode switch, and the HUD is laid out at the real size
+            if (s.Fullscreen != IsFullscreen) Raylib.ToggleBorderlessWindowed();
             // a window system that refused keeps the setting honest
-            s.Fullscreen = Raylib.IsWindowFullscreen();
+            s.Fullscreen = IsFullscreen;
             fullscreen = s.Fullscreen;
         }
         if (s.Vsync != vsync)
