@@ -154,7 +154,7 @@ public sealed class WindowApp
                 if (!paused) hud.DrawJoystick(devices.Joystick, height);
                 if (!menuRehearsed) { hud.RehearseMenu(shell, layout, width, height); menuRehearsed = true; layout.Update(width, height, menu.Items.Count); }
                 if (menu.IsOpen) hud.DrawMenu(menu, layout);
-                if (debug) hud.DrawDebug(Scenes.Active, fps.FramesPerSecond, renderer.DrawCalls, width);
+                if (debug) hud.DrawDebug(Scenes.Active, fps.FramesPerSecond, renderer.DrawCalls, width, height);
             }
             if (last && options.Screenshot != null)
             {

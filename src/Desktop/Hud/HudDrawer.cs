@@ -164,8 +164,8 @@ public sealed unsafe class HudDrawer : IDisposable
         Raylib.EndScissorMode();
     }
 
-    /// <summary>Scene name, frames per second and draw calls in the top right corner, clear of the game's level label.</summary>
-    public void DrawDebug(Scene? scene, int? fps, int drawCalls, int width)
+    /// <summary>Scene name, frames per second and draw calls in the bottom right corner, clear of the game's labels along the top.</summary>
+    public void DrawDebug(Scene? scene, int? fps, int drawCalls, int width, int height)
     {
         if (!ReferenceEquals(scene, namedScene))
         {
@@ -177,7 +177,7 @@ public sealed unsafe class HudDrawer : IDisposable
         text.Append(" fps  "u8).Append(drawCalls).Append(" draws"u8);
         const float size = 20f;
         float w = Measure(text, size).X;
-        Draw(text, new Vector2(Math.Max(4f, width - w - 10f), 8), size, Raylib_cs.Color.White, shadow: true);
+        Draw(text, new Vector2(Math.Max(4f, width - w - 10f), Math.Max(4f, height - size - 8f)), size, Raylib_cs.Color.White, shadow: true);
     }
 
     private Vector2 Measure(TextBuffer t, float size)
