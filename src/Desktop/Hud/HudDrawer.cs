@@ -38,44 +38,58 @@ public sealed unsafe class HudDrawer : IDisposable
     {
         float scale = TextScale(width, height);
         float margin = Math.Max(4f, 0.025f * Math.Min(width, height));
-        for (int i = 0; i < labels.Count; i++)
-        {
-            var label = labels[i];
-            if (!label.Shown) continue;
-            text.Set(label.Text);
-            float size = Math.Max(6f, label.Size * scale);
-            float x = label.Position.X * width;
-            float room = label.Align switch
+        // the game's own labels first, where it put them; then the hints, kept clear of them
+        int placed = 0;
+        for (int hints = 0; hints < 2; hints++)
+            for (int i = 0; i < labels.Count; i++)
             {
-                HudAlign.Center => 2f * Math.Min(x, width - x),
-                HudAlign.Right => x,
-                _ => width - x,
-            } - 2f * margin;
-            measureSize = size;
-            int count = TextWrap.Lines(text.Bytes, Math.Max(size, room), measureAtSize, lines);
-            float pitch = size * 1.12f;
-            float blockHeight = pitch * (count - 1) + size;
-            // the label's top edge, kept inside the window when wrapping made it taller
-            float top = Math.Clamp((1f - label.Position.Y) * height, margin * 0.5f, Math.Max(margin * 0.5f, height - blockHeight - margin));
+                var label = labels[i];
+                if (!label.Shown || label.IsHint != (hints == 1)) continue;
+                var box = DrawLabel(label, width, height, scale, margin, taken.AsSpan(0, hints == 1 ? placed : 0));
+                if (placed < taken.Length) taken[placed++] = box;
+            }
+    }
 
-            if (label.Backdrop)
-            {
-                float widest = 0f;
-                for (int l = 0; l < count; l++) widest = Math.Max(widest, LineWidth(l, size));
-                float pad = size * 0.45f;
-                float left = Left(x, widest, label.Align);
-                var panel = new Rectangle(left - pad, top - pad * 0.5f, widest + 2f * pad, blockHeight + pad);
-                Raylib.DrawRectangleRounded(panel, count > 1 ? 0.25f : 0.5f, 8, new Raylib_cs.Color(20, 24, 20, 120));
-            }
-            var color = Rendering.SceneRenderer.ToRaylib(label.Color);
-            for (int l = 0; l < count; l++)
-            {
-                float w = LineWidth(l, size);
-                SetLine(l);
-                // a fading label takes its shadow with it
-                Draw(line, new Vector2(Left(x, w, label.Align), top + l * pitch), size, color, shadow: true, shadowAlpha: Math.Clamp(label.Color.A, 0f, 1f));
-            }
+    private readonly Box[] taken = new Box[32];
+
+    /// <summary>Draws one label, wrapped to the room it has, and returns the box it covers.</summary>
+    private Box DrawLabel(HudText label, int width, int height, float scale, float margin, ReadOnlySpan<Box> avoid)
+    {
+        text.Set(label.Text);
+        float size = Math.Max(6f, label.Size * scale);
+        float x = label.Position.X * width;
+        float room = label.Align switch
+        {
+            HudAlign.Center => 2f * Math.Min(x, width - x),
+            HudAlign.Right => x,
+            _ => width - x,
+        } - 2f * margin;
+        measureSize = size;
+        int count = TextWrap.Lines(text.Bytes, Math.Max(size, room), measureAtSize, lines);
+        float pitch = size * 1.12f;
+        float blockHeight = pitch * (count - 1) + size;
+        float widest = 0f;
+        for (int l = 0; l < count; l++) widest = Math.Max(widest, LineWidth(l, size));
+        float pad = size * 0.45f;
+        float left = Left(x, widest, label.Align);
+        float top = (1f - label.Position.Y) * height;
+        if (avoid.Length > 0)
+            top = HintPlacement.Top(new Box(left - pad, top - pad * 0.5f, widest + 2f * pad, blockHeight + pad), avoid, pad * 0.5f) + pad * 0.5f;
+        // the label's top edge, kept inside the window when wrapping made it taller
+        top = Math.Clamp(top, margin * 0.5f, Math.Max(margin * 0.5f, height - blockHeight - margin));
+        var box = new Box(left - pad, top - pad * 0.5f, widest + 2f * pad, blockHeight + pad);
+
+        if (label.Backdrop)
+            Raylib.DrawRectangleRounded(new Rectangle(box.X, box.Y, box.Width, box.Height), count > 1 ? 0.25f : 0.5f, 8, new Raylib_cs.Color(20, 24, 20, 120));
+        var color = Rendering.SceneRenderer.ToRaylib(label.Color);
+        for (int l = 0; l < count; l++)
+        {
+            float w = LineWidth(l, size);
+            SetLine(l);
+            // a fading label takes its shadow with it
+            Draw(line, new Vector2(Left(x, w, label.Align), top + l * pitch), size, color, shadow: true, shadowAlpha: Math.Clamp(label.Color.A, 0f, 1f));
         }
+        return box;
     }
 
     private float LineWidth(int l, float size)
