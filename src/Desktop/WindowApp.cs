@@ -5,7 +5,6 @@ using SnackHeist.Desktop.Input;
 using SnackHeist.Desktop.Rendering;
 using SnackHeist.Desktop.Shell;
 using SnackHeist.Engine;
-using SnackHeist.Game.Audio;
 using SnackHeist.Host;
 
 namespace SnackHeist.Desktop;
@@ -45,8 +44,6 @@ public sealed class WindowApp
     public int Run()
     {
         if (options.Screenshot != null && options.Frames == null) options.Frames = DefaultScreenshotFrames;
-        // the sounds render on workers while the session and the window open
-        var sounds = SoundBank.RenderInBackground();
         Runtime.StrictErrors = false;
         Runtime.ErrorSink = Report;
         Screen.SetSize(options.Width, options.Height);
@@ -56,12 +53,12 @@ public sealed class WindowApp
 
         using var signals = StopSignals.Register();
         int code;
-        using (session) code = OpenAndPlay(session, sounds);
+        using (session) code = OpenAndPlay(session);
         // a signal, a closed standard output or a recording that failed to write ends the run with its own code
         return SessionStop.Report(stderr, code);
     }
 
-    private int OpenAndPlay(GameSession session, Task<SoundBank> sounds)
+    private int OpenAndPlay(GameSession session)
     {
         if (DisplayProbe.Problem() is { } problem) { stderr.WriteLine(problem); return 1; }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -73,7 +70,7 @@ public sealed class WindowApp
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(1, 1);
-            using var audio = AudioOutput.Open(sounds, stderr);
+            using var audio = AudioOutput.Open(stderr);
             return Loop(session, audio);
         }
         finally { Raylib.CloseWindow(); }

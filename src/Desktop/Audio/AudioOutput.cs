@@ -5,9 +5,10 @@ using SnackHeist.Game.Audio;
 namespace SnackHeist.Desktop.Audio;
 
 /// <summary>
-/// The game's sounds on the audio device. The bank renders on a worker while the window opens;
-/// until it is done requests are dropped. Without a device the game runs silent, says so once,
-/// and every call here does nothing. Per frame (<see cref="Update"/>) it allocates nothing.
+/// The game's sounds on the audio device. The bank renders on workers once the first frame is
+/// drawn (a quarter of a second on a desktop); until it is done requests are dropped. Without a
+/// device nothing is rendered, the game runs silent, says so once, and every call here does
+/// nothing. Per steady frame (<see cref="Update"/>) it allocates nothing.
 /// </summary>
 public sealed unsafe class AudioOutput : ISoundOutput, IDisposable
 {
@@ -16,7 +17,7 @@ public sealed unsafe class AudioOutput : ISoundOutput, IDisposable
     /// <summary>While a jingle or sting plays the music steps back to this share, for about this long.</summary>
     public const float DuckedShare = 0.3f, DuckSeconds = 1.6f;
 
-    private readonly Task<SoundBank> rendering;
+    private Task<SoundBank>? rendering;
     private readonly TextWriter stderr;
     private readonly Dictionary<string, CueVoices> cues = new(StringComparer.Ordinal);
     private readonly List<CueVoices> cueList = new();
@@ -26,10 +27,10 @@ public sealed unsafe class AudioOutput : ISoundOutput, IDisposable
     private bool device, loaded, disposed;
     private string? music;
     private float duckLeft, duck = 1f;
+    private int updates;
 
-    private AudioOutput(Task<SoundBank> rendering, TextWriter stderr)
+    private AudioOutput(TextWriter stderr)
     {
-        this.rendering = rendering;
         this.stderr = stderr;
         // everything the load needs is made here, so picking up the bank mid-game allocates nothing
         foreach (var r in SoundCatalog.All)
@@ -46,18 +47,19 @@ public sealed unsafe class AudioOutput : ISoundOutput, IDisposable
     }
 
     /// <summary>
-    /// Opens the device (after the window) for a bank rendering in the background, attaches itself
-    /// as the game's output and picks up the music the first scene asked for.
+    /// Opens the device (after the window), attaches itself as the game's output and picks up the
+    /// music the first scene asked for.
     /// </summary>
-    public static AudioOutput Open(Task<SoundBank> rendering, TextWriter stderr)
+    public static AudioOutput Open(TextWriter stderr)
     {
-        var output = new AudioOutput(rendering, stderr);
+        var output = new AudioOutput(stderr);
         // raylib's and the system's own warnings would say the same as our one line, many times over
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         using (QuietNativeErrors.Begin()) Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         output.device = Raylib.IsAudioDeviceReady();
         if (!output.device) stderr.WriteLine("no audio device: the game runs without sound");
+        else AudioEntryPoints.Bind();
         output.music = SnackHeist.Engine.Sound.Music;
         SnackHeist.Engine.Sound.Output = output;
         return output;
@@ -78,6 +80,12 @@ public sealed unsafe class AudioOutput : ISoundOutput, IDisposable
         if (!device || disposed) return;
         if (!loaded)
         {
+            // started once the first frame is on screen: start-up never shares the processor with it
+            if (rendering == null)
+            {
+                if (++updates > 1) rendering = SoundBank.RenderInBackground();
+                return;
+            }
             if (!rendering.IsCompleted) return;
             Load();
         }
@@ -100,6 +108,7 @@ public sealed unsafe class AudioOutput : ISoundOutput, IDisposable
 
     private void Load()
     {
+        var rendering = this.rendering!;
         loaded = true;
         if (rendering.IsFaulted)
         {

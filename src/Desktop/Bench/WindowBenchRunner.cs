@@ -5,7 +5,6 @@ using SnackHeist.Desktop.Hud;
 using SnackHeist.Desktop.Input;
 using SnackHeist.Desktop.Rendering;
 using SnackHeist.Engine;
-using SnackHeist.Game.Audio;
 using SnackHeist.Host;
 using SnackHeist.Host.Bench;
 
@@ -33,8 +32,6 @@ public static class WindowBenchRunner
             stderr.WriteLine("--bench-window plays its own scripted input and saves nothing: --replay, --record and --screenshot are ignored");
             options.Replay = options.Record = options.Screenshot = null;
         }
-        // as in a normal launch: the sounds render on workers while the window opens, and the device is part of start-up
-        var sounds = SoundBank.RenderInBackground();
         Runtime.StrictErrors = false;
         int errorsBefore = Runtime.ErrorCount;
         Runtime.ErrorSink = message => stderr.WriteLine(message);
@@ -53,7 +50,8 @@ public static class WindowBenchRunner
             {
                 Raylib.SetExitKey(KeyboardKey.Null);
                 Raylib.SetTargetFPS(0);
-                using var audio = AudioOutput.Open(sounds, stderr);
+                // as in a normal launch: the device opens as part of start-up
+                using var audio = AudioOutput.Open(stderr);
                 var run = new Pass(session, audio, options.Width, options.Height, frames, options.SceneChosen ? options.Scene : null, stderr);
                 bool complete = run.All(stdout);
                 stdout.WriteLine(StartupClock.ToJson(run.StartupMs));
