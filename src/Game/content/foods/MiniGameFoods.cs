@@ -5,15 +5,17 @@ namespace SnackHeist.Game.Content.Foods;
 
 /// <summary>
 /// The food of the mini-games, one look per name of the game data's food list, registered
-/// under "TowerJumpFoods/" and "SortingFoods/". Each copy is a root with its mesh; the
-/// mini-games add their own colliders and components.
+/// under "TowerJumpFoods/". Each copy is a root with its mesh; the mini-games add their own
+/// colliders and components. Shelf sorting builds its "SortingFoods/" from the same looks.
 /// </summary>
 public sealed class MiniGameFoods : IContentModule
 {
     public const string TowerJumpFolder = "TowerJumpFoods/";
-    public const string SortingFolder = "SortingFoods/";
 
     private static readonly Material material = new("Foods", Color.White);
+
+    /// <summary>The one material every food look is drawn with.</summary>
+    public static Material Material => material;
     private static readonly Dictionary<string, Func<Mesh>> looks = new(StringComparer.Ordinal)
     {
         ["Apple"] = static () => new MeshBuilder()
@@ -46,17 +48,22 @@ public sealed class MiniGameFoods : IContentModule
         {
             string n = name;
             Templates.Register(TowerJumpFolder + n, () => Build(n));
-            Templates.Register(SortingFolder + n, () => Build(n));
+        }
+    }
+
+    /// <summary>The look of a food name, built once.</summary>
+    public static Mesh Look(string name)
+    {
+        lock (built)
+        {
+            if (!built.TryGetValue(name, out var mesh)) built[name] = mesh = looks[name]();
+            return mesh;
         }
     }
 
     private static SceneObject Build(string name)
     {
-        Mesh mesh;
-        lock (built)
-        {
-            if (!built.TryGetValue(name, out mesh!)) built[name] = mesh = looks[name]();
-        }
+        var mesh = Look(name);
         var o = new SceneObject(name);
         o.AddComponent(new MeshRenderer(mesh, material) { CastsBlobShadow = true, BlobShadowRadius = 0.3f });
         return o;
