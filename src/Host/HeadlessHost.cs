@@ -30,7 +30,7 @@ public sealed class HeadlessHost
     public void SetInput(float horizontal, float vertical, PointerPhase pointer = PointerPhase.None, Vector2 pointerPosition = default)
         => GameInput.Set(horizontal, vertical, pointer, pointerPosition);
 
-    /// <summary>Runs frames with the input as it is set (a press or release lasts one frame).</summary>
+    /// <summary>Runs frames with the input as it is set (a press, release or tap lasts one frame).</summary>
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
@@ -39,7 +39,7 @@ public sealed class HeadlessHost
             Runtime.EndFrame();
             Frames++;
             if (GameInput.Pointer == PointerPhase.Press) GameInput.Set(GameInput.Horizontal, GameInput.Vertical, PointerPhase.Hold, GameInput.PointerPosition);
-            else if (GameInput.Pointer == PointerPhase.Release) GameInput.Set(GameInput.Horizontal, GameInput.Vertical, PointerPhase.None, GameInput.PointerPosition);
+            else if (GameInput.Pointer is PointerPhase.Release or PointerPhase.Tap) GameInput.Set(GameInput.Horizontal, GameInput.Vertical, PointerPhase.None, GameInput.PointerPosition);
         }
     }
 

@@ -91,7 +91,8 @@ public static class ReplayReader
             "press" => PointerPhase.Press,
             "hold" => PointerPhase.Hold,
             "release" => PointerPhase.Release,
-            _ => throw Error(src, line, $"POINTER must be none, press, hold or release, not \"{f[3]}\""),
+            "tap" => PointerPhase.Tap,
+            _ => throw Error(src, line, $"POINTER must be none, press, hold, release or tap, not \"{f[3]}\""),
         };
         float x = Float(f[4], "X", src, line);
         float y = Float(f[5], "Y", src, line);

@@ -101,6 +101,7 @@ public sealed class ReplayWriter : IDisposable
         PointerPhase.Press => "press",
         PointerPhase.Hold => "hold",
         PointerPhase.Release => "release",
+        PointerPhase.Tap => "tap",
         _ => "none",
     };
 }

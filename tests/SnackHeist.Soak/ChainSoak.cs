@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using SnackHeist.Engine;
+using SnackHeist.Game.Flow;
 using SnackHeist.Host;
 
 namespace SnackHeist.Soak;
@@ -60,7 +61,6 @@ public sealed class ChainSoak(int seed, double simulatedMinutes)
         var player = new RandomPlayer(seed);
         var audit = new UnloadAudit();
         long frames = (long)Math.Round(simulatedMinutes * 60 / Dt);
-        double sceneStart = 0;
         int sceneId = 0;
         try
         {
@@ -73,20 +73,19 @@ public sealed class ChainSoak(int seed, double simulatedMinutes)
                 Runtime.Update(Dt);
                 int tourStep = (int)(report.Frames / TourFrames);
                 if (report.Frames % TourFrames == TourFrames - 1 && tourStep < Tour.Count && Runtime.PendingLoad < 0) Tour[tourStep]();
-                else Forcing.Step(Clock.TimeExact - sceneStart);
+                else Forcing.Step(Clock.TimeExact);
                 if (Runtime.PendingLoad >= 0) audit.BeforeLoad();
                 Runtime.EndFrame();
 
                 int now = ActiveSceneId();
                 if (now == sceneId) continue;
                 sceneId = now;
-                sceneStart = Clock.TimeExact;
                 report.Loads++;
                 int index = Scenes.ActiveIndex;
                 report.LoadsPerScene[index] = report.LoadsPerScene.GetValueOrDefault(index) + 1;
                 if (audit.Armed) audit.AfterLoad(report.Loads);
                 else report.LeakProblems.Add($"load {report.Loads} into scene {index} happened outside the frame's end, unaudited");
-                Forcing.SceneChanged();
+                Forcing.SceneChanged(index, Clock.TimeExact);
                 if (Clock.TimeExact >= MemoryFromSeconds) report.Memory.Add((WhereInChain(), Clock.TimeExact, GC.GetTotalMemory(forceFullCollection: true)));
             }
         }
@@ -100,7 +99,7 @@ public sealed class ChainSoak(int seed, double simulatedMinutes)
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void LoadStart() => Runtime.LoadNow(0);
+    private static void LoadStart() => Runtime.LoadNow(BuildIndices.Startup);
 
     // identity of the active scene without keeping a reference to it
     private static readonly ConditionalWeakTable<Scene, object> ids = new();

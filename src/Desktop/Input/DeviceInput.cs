@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using SnackHeist.Engine;
 using SnackHeist.Host;
 
 namespace SnackHeist.Desktop.Input;
@@ -28,8 +29,12 @@ public sealed class DeviceInput
         Vector2 mouse = Raylib.GetMousePosition();
         var position = new Vector2(mouse.X, height - mouse.Y);
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var phase = pointer.Update(down);
-        Joystick.Update(down, position, TouchJoystick.RadiusFor(width, height));
+        // raylib keeps only the button's latest state, so a click that went down and up between two
+        // frames never shows as down; its gesture system saw the press, which reports it as a tap
+        bool tapped = Raylib.IsGestureDetected(Gesture.Tap);
+        var phase = pointer.Update(down, tapped);
+        // with the drag joystick off a drag only points; the ring is neither worked nor drawn
+        Joystick.Update(down && GameInput.DragJoystickEnabled, position, TouchJoystick.RadiusFor(width, height));
 
         Vector2 axes = AxisMixer.Combine(keys, stick, Joystick.Axes);
         return new FrameInput(axes.X, axes.Y, phase, position);

@@ -342,7 +342,8 @@ public sealed partial class Animator
 
         Vector3 world = Vector3.Transform(local, Node.Rotation);
         if (!body.Alive()) body = GetComponent<Rigidbody>();
-        if (body != null)
+        // a kinematic body follows its node, so the clip moves the node as if there were no body
+        if (body != null && !body.IsKinematic)
         {
             // clips without root motion leave the body to physics, once its slide is stopped
             if (!moving) { StopDrivingBody(); return; }

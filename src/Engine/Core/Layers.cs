@@ -12,6 +12,8 @@ public static class Layers
     public const int Enemy = 6;
     public const int Effects = 7;
     public const int Props = 8;
+    /// <summary>Loose pieces (a broken wall's stones): they fall on the ground and on each other but never shove a character on "Player".</summary>
+    public const int Debris = 9;
 
     private static readonly string[] names = BuildNames();
 
@@ -20,7 +22,7 @@ public static class Layers
         var n = new string[32];
         for (int i = 0; i < 32; i++) n[i] = "";
         n[Default] = "Default"; n[IgnoreRaycast] = "Ignore Raycast"; n[Player] = "Player"; n[Hide] = "Hide";
-        n[Food] = "Food"; n[Hole] = "Hole"; n[Enemy] = "Enemy"; n[Effects] = "Effects"; n[Props] = "Props";
+        n[Food] = "Food"; n[Hole] = "Hole"; n[Enemy] = "Enemy"; n[Effects] = "Effects"; n[Props] = "Props"; n[Debris] = "Debris";
         return n;
     }
 

@@ -42,6 +42,7 @@ public static class Runtime
         Clock.Reset();
         Rand.Seed(seed);
         GameInput.Reset();
+        GameInput.DragJoystickEnabled = true;
         EngineSettings.Reset();
         PhysicsSettings.Reset();
         ErrorCount = 0;
@@ -54,6 +55,8 @@ public static class Runtime
         Scenes.Active?.Unload();
         var scene = new Scene(buildIndex, builder.Name);
         Scenes.SetActive(scene);
+        GameInput.DragJoystickEnabled = true; // a scene that drags with the pointer turns it off in its own build
+
         Clock.MarkSceneStart();
         building = scene;
         BeginConstruction();

@@ -18,34 +18,37 @@ public static class Trace
     public static void RemoveListener(Action<string> listener) => listeners.Remove(listener);
     public static void ClearListeners() => listeners.Clear();
 
-    public static void Emit(string evt) { if (Enabled) Write(evt, default, default, default); }
+    public static void Emit(string evt) { if (Enabled) Write(evt, default); }
 
     // Typed values are boxed only when someone listens, so an event in a hot path costs nothing otherwise.
-    public static void Emit<T1>(string evt, string k1, T1 v1) { if (Enabled) Write(evt, (k1, v1), default, default); }
-    public static void Emit<T1, T2>(string evt, string k1, T1 v1, string k2, T2 v2) { if (Enabled) Write(evt, (k1, v1), (k2, v2), default); }
-    public static void Emit<T1, T2, T3>(string evt, string k1, T1 v1, string k2, T2 v2, string k3, T3 v3) { if (Enabled) Write(evt, (k1, v1), (k2, v2), (k3, v3)); }
+    public static void Emit<T1>(string evt, string k1, T1 v1) { if (Enabled) Write(evt, [(k1, v1)]); }
+    public static void Emit<T1, T2>(string evt, string k1, T1 v1, string k2, T2 v2) { if (Enabled) Write(evt, [(k1, v1), (k2, v2)]); }
+    public static void Emit<T1, T2, T3>(string evt, string k1, T1 v1, string k2, T2 v2, string k3, T3 v3) { if (Enabled) Write(evt, [(k1, v1), (k2, v2), (k3, v3)]); }
+    public static void Emit<T1, T2, T3, T4>(string evt, string k1, T1 v1, string k2, T2 v2, string k3, T3 v3, string k4, T4 v4)
+    { if (Enabled) Write(evt, [(k1, v1), (k2, v2), (k3, v3), (k4, v4)]); }
+    public static void Emit<T1, T2, T3, T4, T5>(string evt, string k1, T1 v1, string k2, T2 v2, string k3, T3 v3, string k4, T4 v4, string k5, T5 v5)
+    { if (Enabled) Write(evt, [(k1, v1), (k2, v2), (k3, v3), (k4, v4), (k5, v5)]); }
 
-    public static void Emit(string evt, string k1, object? v1) { if (Enabled) Write(evt, (k1, v1), default, default); }
-    public static void Emit(string evt, string k1, object? v1, string k2, object? v2) { if (Enabled) Write(evt, (k1, v1), (k2, v2), default); }
-    public static void Emit(string evt, string k1, object? v1, string k2, object? v2, string k3, object? v3) { if (Enabled) Write(evt, (k1, v1), (k2, v2), (k3, v3)); }
+    /// <summary>Any number of fields, in order; check <see cref="Enabled"/> first where building them costs.</summary>
+    public static void Emit(string evt, params ReadOnlySpan<(string key, object? value)> fields) { if (Enabled) Write(evt, fields); }
 
-    private static void Write(string evt, (string? k, object? v) a, (string? k, object? v) b, (string? k, object? v) c)
+    private static void Write(string evt, ReadOnlySpan<(string key, object? value)> fields)
     {
         sb.Clear();
         sb.Append("{\"frame\":").Append(Math.Max(0, Clock.Frame).ToString(CultureInfo.InvariantCulture));
         sb.Append(",\"t\":").Append(Clock.TimeExact.ToString("0.####", CultureInfo.InvariantCulture));
         sb.Append(",\"event\":"); AppendString(evt);
-        Field(a); Field(b); Field(c);
+        for (int i = 0; i < fields.Length; i++) Field(fields[i]);
         sb.Append('}');
         string line = sb.ToString();
         for (int i = 0; i < listeners.Count; i++) listeners[i](line);
     }
 
-    private static void Field((string? k, object? v) f)
+    private static void Field((string key, object? value) f)
     {
-        if (f.k == null) return;
-        sb.Append(','); AppendString(f.k); sb.Append(':');
-        switch (f.v)
+        if (f.key == null) return;
+        sb.Append(','); AppendString(f.key); sb.Append(':');
+        switch (f.value)
         {
             case null: sb.Append("null"); break;
             case bool bo: sb.Append(bo ? "true" : "false"); break;
@@ -53,7 +56,7 @@ public static class Trace
             case long l: sb.Append(l.ToString(CultureInfo.InvariantCulture)); break;
             case float fl: sb.Append(float.IsFinite(fl) ? fl.ToString("0.####", CultureInfo.InvariantCulture) : "null"); break;
             case double d: sb.Append(double.IsFinite(d) ? d.ToString("0.####", CultureInfo.InvariantCulture) : "null"); break;
-            default: AppendString(f.v.ToString() ?? ""); break;
+            default: AppendString(f.value.ToString() ?? ""); break;
         }
     }
 

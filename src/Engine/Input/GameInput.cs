@@ -2,7 +2,15 @@ using System.Numerics;
 
 namespace SnackHeist.Engine;
 
-public enum PointerPhase { None, Press, Hold, Release }
+public enum PointerPhase
+{
+    None,
+    Press,
+    Hold,
+    Release,
+    /// <summary>Pressed and released within this frame: a quick click at a low frame rate.</summary>
+    Tap,
+}
 
 /// <summary>
 /// Input as the touch controls give it: the joystick axes "Horizontal" and "Vertical" in
@@ -16,6 +24,12 @@ public static class GameInput
     public static PointerPhase Pointer { get; private set; }
     public static Vector2 PointerPosition { get; private set; }
 
+    /// <summary>
+    /// Whether a drag with the pointer also works the on-screen joystick. A scene whose pointer
+    /// drags things (food onto shelves) switches it off; every scene load switches it on again.
+    /// </summary>
+    public static bool DragJoystickEnabled { get; set; } = true;
+
     public static float GetAxis(string name) => name switch
     {
         "Horizontal" => Horizontal,
@@ -24,11 +38,11 @@ public static class GameInput
     };
 
     /// <summary>Pointer button went down this frame.</summary>
-    public static bool GetPointerDown(int button) => button == 0 && Pointer == PointerPhase.Press;
+    public static bool GetPointerDown(int button) => button == 0 && Pointer is PointerPhase.Press or PointerPhase.Tap;
     /// <summary>Pointer button went up this frame.</summary>
-    public static bool GetPointerUp(int button) => button == 0 && Pointer == PointerPhase.Release;
-    /// <summary>Pointer button is down (pressed this frame or held).</summary>
-    public static bool GetPointer(int button) => button == 0 && Pointer is PointerPhase.Press or PointerPhase.Hold;
+    public static bool GetPointerUp(int button) => button == 0 && Pointer is PointerPhase.Release or PointerPhase.Tap;
+    /// <summary>Pointer button is down (pressed this frame or held); a tap was down this frame too.</summary>
+    public static bool GetPointer(int button) => button == 0 && Pointer is PointerPhase.Press or PointerPhase.Hold or PointerPhase.Tap;
 
     /// <summary>Sets this frame's input; axes are clamped to [−1, 1] and NaN reads as 0.</summary>
     public static void Set(float horizontal, float vertical, PointerPhase pointer = PointerPhase.None, Vector2 pointerPosition = default)

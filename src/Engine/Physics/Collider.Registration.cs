@@ -14,6 +14,9 @@ public abstract partial class Collider
     internal PhysicsBody? Owner;
     /// <summary>The node version the shape's pose was last taken from.</summary>
     internal int PoseVersion;
+    /// <summary>The node scale the shape was built at, and the node version it was last compared at.</summary>
+    internal System.Numerics.Vector3 ShapeScale;
+    internal int ScaleVersion;
 
     /// <summary>True while the collider's shape is in a physics world.</summary>
     internal bool InWorld => World != null && Shape != null;

@@ -15,7 +15,15 @@ public static class PhysicsSettings
 
     private static readonly uint[] collisionMatrix = NewMatrix();
 
-    private static uint[] NewMatrix() { var m = new uint[32]; Array.Fill(m, uint.MaxValue); return m; }
+    private static uint[] NewMatrix() { var m = new uint[32]; FillDefaults(m); return m; }
+
+    /// <summary>Every layer collides with every other, except debris with the player's character.</summary>
+    private static void FillDefaults(uint[] m)
+    {
+        Array.Fill(m, uint.MaxValue);
+        m[Layers.Debris] &= ~(1u << Layers.Player);
+        m[Layers.Player] &= ~(1u << Layers.Debris);
+    }
 
     public static void IgnoreLayerCollision(int a, int b, bool ignore = true)
     {
@@ -29,6 +37,6 @@ public static class PhysicsSettings
     {
         Gravity = new Vector3(0, -9.81f, 0);
         QueriesHitTriggers = true;
-        Array.Fill(collisionMatrix, uint.MaxValue);
+        FillDefaults(collisionMatrix);
     }
 }

@@ -6,8 +6,11 @@ namespace SnackHeist.Engine;
 // step moved comes out after it.
 public sealed partial class PhysicsWorld
 {
+    private readonly List<Collider> rescaled = new();
+
     private void PullPosesFromNodes()
     {
+        RebuildRescaled();
         for (int i = 0; i < bodies.Count; i++)
         {
             var pb = bodies[i];
@@ -32,6 +35,21 @@ public sealed partial class PhysicsWorld
                 pb.Sim.SetActivationState(true);
             }
         }
+    }
+
+    /// <summary>A node scaled after its collider joined (food grown on the course) gets a shape of the new size.</summary>
+    private void RebuildRescaled()
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            int version = c.Node.Version;
+            if (version == c.ScaleVersion) continue;
+            c.ScaleVersion = version;
+            if (c.Shape != null && c.Node.LossyScale != c.ShapeScale) rescaled.Add(c);
+        }
+        for (int i = 0; i < rescaled.Count; i++) RebuildCollider(rescaled[i]);
+        rescaled.Clear();
     }
 
     private static bool MatrixClose(ColliderShape s, Quaternion r)

@@ -143,6 +143,8 @@ public sealed partial class PhysicsWorld
         c.Shape = shape;
         c.Owner = pb;
         c.PoseVersion = c.Node.Version;
+        c.ShapeScale = scale;
+        c.ScaleVersion = c.Node.Version;
         pb.Colliders.Add(c);
         shapesById[shape.ShapeId] = shape;
         if (!pb.IsStatic)

@@ -6,8 +6,6 @@ namespace SnackHeist.Game.Hud;
 /// <summary>What the window's small label shows: the stealth layout being played ("Level 3").</summary>
 public static class HudState
 {
-    public const int StealthScene = 1;
-
     private static int layout;
     private static string text = "";
     private static readonly HudText levelLabel = new() { Position = new(0.025f, 0.97f), Size = 30f, Align = HudAlign.Left };
@@ -30,5 +28,5 @@ public static class HudState
     }
 
     /// <summary>"Level n" while the stealth scene runs; empty in the start-up scene and the mini-games.</summary>
-    public static string Label => Scenes.ActiveIndex == StealthScene ? text : "";
+    public static string Label => Scenes.ActiveIndex == Flow.BuildIndices.Stealth ? text : "";
 }

@@ -134,9 +134,6 @@ public sealed partial class SortingLevelManager
         allSorted = true;
         coverClothes[lastOpen].SetTrigger(CloseTrigger);
         camShake.Shake(ShakeIntensity, false, ShakeTime);
-        fireWorks.SetActive(true);
-        playerAnimator.SetTrigger(SuccessTrigger);
-        Trace.Emit("miniGameWon", "scene", Scenes.ActiveIndex);
-        Invoke(nameof(NextLevel), NextLevelDelay);
+        EndMiniGame(playerWon: true, playerAnimator, fireWorks);
     }
 }

@@ -11,22 +11,18 @@ namespace SnackHeist.Game.Sorting;
 /// shelf holding three of one kind closes behind its cloth, and the third closed shelf wins.
 /// This file holds the scene set-up and the deal; the play is in SortingLevelManager.Play.cs.
 /// </summary>
-public sealed partial class SortingLevelManager : Behaviour
+public sealed partial class SortingLevelManager : MiniGameManager<SortingLevelManager>
 {
     public const string FoodFolder = "SortingFoods/";
     public const int KindsPerGame = 3;
     public const int ShelfCount = 4;
     public const int SlotsPerShelf = 3;
     public const int GroundColorIndex = 0;
-    public const float NextLevelDelay = 4f;
-    public const int StealthScene = 1;
     public const string CloseTrigger = "Close";
-    public const string SuccessTrigger = "Success";
     /// <summary>Where the camera starts within its rig; it glides in from there.</summary>
     public static readonly Vector3 CameraStart = new(0, 0, -5);
     public static readonly string[] ShelfNames = ["A", "B", "C", "D"];
 
-    public GameDataSO gameData = null!;
     /// <summary>The camera rig; its first child is the camera node this manager moves and turns.</summary>
     public Node camHolder = null!;
     public Node camLookAt = null!;
@@ -40,7 +36,8 @@ public sealed partial class SortingLevelManager : Behaviour
     /// <summary>One cloth per shelf, in shelf order, each with the trigger "Close".</summary>
     public Animator[] coverClothes = [];
 
-    internal bool[] shelfClosed = [];
+    /// <summary>Per shelf: sorted and closed.</summary>
+    public bool[] shelfClosed = [];
     internal readonly List<List<SortingSlot>> shelfSortingSlots = new();
     internal readonly List<SortingSlot> selectedSortingSlots = new();
     internal int[] foodIndexes = [];
@@ -49,21 +46,15 @@ public sealed partial class SortingLevelManager : Behaviour
     internal SortingSlot? pickedSlot;
     internal int pickedFoodId = -1;
 
-    public CamShake camShake = null!;
+    /// <summary>True once three shelves are closed: the game is won and the pointer is ignored.</summary>
     public bool allSorted;
     public Animator playerAnimator = null!;
     public PlayerControl playerControl = null!;
 
-    public static SortingLevelManager? instance;
-
     private Node cameraNode = null!;
 
-    public override void OnCreate()
+    protected override void SetUp()
     {
-        if (!instance.Alive()) instance = this;
-        Templates.ReleaseUnused();
-
-        if (gameData == null) throw new ContentException("the sorting manager has no game data");
         if (gameData.sortingFoods.Length < KindsPerGame)
             throw new ContentException($"shelf sorting needs at least {KindsPerGame} food names, the game data has {gameData.sortingFoods.Length}");
         if (camHolder == null || camHolder.ChildCount == 0) throw new ContentException("the sorting manager needs a camera holder with the camera node as its first child");
@@ -71,7 +62,8 @@ public sealed partial class SortingLevelManager : Behaviour
         if (pickedFoodPos == null) throw new ContentException("the sorting manager has no drag sheet");
         if (fireWorks == null) throw new ContentException("the sorting manager has no fireworks");
 
-        camShake = FindFirst<CamShake>() ?? throw new ContentException("the sorting scene has no camera shake");
+        // the left button only drags food here
+        GameInput.DragJoystickEnabled = false;
         cameraNode = camHolder.GetChild(0);
         cameraNode.LocalPosition = CameraStart;
 
@@ -86,19 +78,10 @@ public sealed partial class SortingLevelManager : Behaviour
         pickedFoodPos.Object.SetActive(false);
         fireWorks.SetActive(false);
 
-        playerControl = PlayerSpawn.Spawn(gameData, PlayerSpawnForm.Attached, prepare: static p => p.sortingLevel = true);
+        playerControl = SpawnSpectator(SpectatorFlag.Sorting);
         playerAnimator = playerControl.animator;
-        // a spectator: nothing may shove it, and with no ground collider it must not fall
-        var thiefBody = playerControl.GetComponent<Rigidbody>();
-        if (thiefBody != null) thiefBody.IsKinematic = true;
 
-        GroundTint.Apply(gameData, GroundColorIndex);
-    }
-
-    // an unloaded manager must not stay registered: it would keep the whole old scene reachable
-    public override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
+        TintGround(GroundColorIndex);
     }
 
     public override void OnStart()
@@ -172,7 +155,4 @@ public sealed partial class SortingLevelManager : Behaviour
             q = (q + 1) % foodIndexes.Length;
         }
     }
-
-    /// <summary>Loads the stealth scene again; run by the timed call after the win.</summary>
-    private void NextLevel() => Scenes.Load(StealthScene);
 }

@@ -211,7 +211,7 @@ public sealed class PlayerControl : Behaviour
         Invoke(nameof(RestartLevel), RestartDelay);
     }
 
-    private void RestartLevel() => Scenes.Load(1);
+    private void RestartLevel() => Scenes.Load(BuildIndices.Stealth);
 
     /// <summary>
     /// Hiding places overlap in some layouts: the thief stays hidden while it is inside any of

@@ -11,7 +11,7 @@ namespace SnackHeist.Game.Watermelon;
 /// drives the cart under them. Caught or burst, every landing counts the same; the first landing
 /// after the last throw ends the game in a win and the stealth scene comes back.
 /// </summary>
-public sealed class WaterMelonLevelManager : Behaviour
+public sealed class WaterMelonLevelManager : MiniGameManager<WaterMelonLevelManager>
 {
     public const string MelonTemplate = "watermelon";
     public const int MinMelons = 10;
@@ -23,9 +23,7 @@ public sealed class WaterMelonLevelManager : Behaviour
     public const float MinThrowWait = 0.5f;
     public const float MaxThrowWait = 4f;
     public const float FinishDelay = 1.5f;
-    public const float NextLevelDelay = 4f;
     public const float WinFieldOfView = 30f;
-    public const int StealthScene = 1;
 
     public static readonly Vector3 MelonGravity = new(0, -10, 0);
     /// <summary>Where the camera starts behind its holder; it glides in from there.</summary>
@@ -33,19 +31,14 @@ public sealed class WaterMelonLevelManager : Behaviour
     /// <summary>Where the camera holder flies to, seen from the thief, after the win.</summary>
     public static readonly Vector3 WinViewOffset = new(0, 3, -7);
 
-    public GameDataSO gameData = null!;
     /// <summary>The camera rig; its first child is the camera.</summary>
     public Node camHolder = null!;
-    /// <summary>The scene's camera shake; the melons shake it when they land.</summary>
-    public CamShake camShake = null!;
     /// <summary>The thrower's controller: "Pick" plays the pick-up-and-throw, and its node is where melons start.</summary>
     public Animator coyoteAnimator = null!;
     /// <summary>Melons not yet thrown, in throwing order.</summary>
     public readonly List<WaterMelonControl> waterMelons = new();
     public PlayerControl playerControl = null!;
     public WaterMelonCartControl waterMelonCartControl = null!;
-
-    public static WaterMelonLevelManager? instance;
 
     /// <summary>True once the game is won: the cart stops and the win view plays.</summary>
     public bool finish;
@@ -55,37 +48,22 @@ public sealed class WaterMelonLevelManager : Behaviour
     /// <summary>How many times the win has run; every landing after the last throw runs it once more.</summary>
     internal int FinishRuns { get; private set; }
 
-    public override void OnCreate()
+    protected override void SetUp()
     {
-        if (!instance.Alive()) instance = this;
         Physics.Gravity = MelonGravity;
-        Templates.ReleaseUnused();
-
-        if (gameData == null) throw new ContentException("the watermelon manager has no game data");
         if (camHolder == null || camHolder.ChildCount == 0) throw new ContentException("the watermelon manager needs a camera holder with the camera as its first child");
         if (coyoteAnimator == null) throw new ContentException("the watermelon manager has no thrower");
         cameraNode = camHolder.GetChild(0);
         cameraNode.LocalPosition = CameraStart;
 
-        camShake = FindFirst<CamShake>() ?? throw new ContentException("the watermelon scene has no camera shake");
         waterMelonCartControl = FindFirst<WaterMelonCartControl>() ?? throw new ContentException("the watermelon scene has no cart");
 
-        playerControl = PlayerSpawn.Spawn(gameData, PlayerSpawnForm.Attached, prepare: static p => p.waterMelonLevel = true);
+        playerControl = SpawnSpectator(SpectatorFlag.WaterMelon);
         // the cart carries the thief; its run clip only shows the pushing
         playerControl.animator.ApplyRootMotion = false;
-        // and physics must not push it off the handles: burst pieces and the cart's own box would shove a dynamic body away
-        var thiefBody = playerControl.GetComponent<Rigidbody>();
-        if (thiefBody != null) thiefBody.IsKinematic = true;
         playerControl.smokeTrailParticle.Node.SetParent(waterMelonCartControl.Node, keepWorldPose: true);
 
-        GroundTint.Apply(gameData, GroundTint.RandomIndex(gameData));
-    }
-
-    // an unloaded manager must not stay registered: through its melons, cart and thief it would
-    // keep the whole old scene reachable while the next scene plays
-    public override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
+        TintGround(RandomGroundIndex());
     }
 
     public override void OnStart()
@@ -170,13 +148,8 @@ public sealed class WaterMelonLevelManager : Behaviour
 
     private void Finish()
     {
-        playerControl.animator.SetTrigger("Success");
-        playerControl.fireworksParticle.SetActive(true);
         FinishRuns++;
-        if (!finish) Trace.Emit("miniGameWon", "scene", Scenes.ActiveIndex);
         finish = true;
-        Invoke(nameof(NextLevel), NextLevelDelay);
+        EndMiniGame(playerWon: true, playerControl.animator, playerControl.fireworksParticle);
     }
-
-    private void NextLevel() => Scenes.Load(StealthScene);
 }

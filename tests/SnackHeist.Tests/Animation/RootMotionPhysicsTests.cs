@@ -43,4 +43,23 @@ public class RootMotionPhysicsTests
         stage.Seconds(3f);
         Assert.InRange(walker.Node.Position.Z, 2.8f, 3.2f); // against the wall's face at 3.5, less the radius
     }
+
+    [Fact]
+    public void A_kinematic_body_is_carried_by_the_clip_like_a_bare_node_and_back_to_physics_once_dynamic()
+    {
+        var stage = new AnimStage();
+        var (walker, anim, body) = WalkerOnGround(wallZ: 40f);
+        walker.Node.Position = new Vector3(0, 0, 0);
+        body.IsKinematic = true;
+        stage.Seconds(1f);
+        // the clip's whole displacement, and no fall: nothing but the clip moves a kinematic body
+        Assert.InRange(walker.Node.Position.Z, 1.9f, 2.1f);
+        Assert.Equal(0f, walker.Node.Position.Y, 3);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+
+        body.IsKinematic = false;
+        stage.Seconds(1f);
+        Assert.InRange(walker.Node.Position.Z, 3.7f, 4.2f);
+        Assert.True(body.Velocity.Z > 1f, $"the dynamic body is driven by velocity again, at {body.Velocity.Z}");
+    }
 }

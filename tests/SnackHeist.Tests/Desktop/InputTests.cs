@@ -58,6 +58,20 @@ public class InputTests
     }
 
     [Theory]
+    // a click inside one frame is a tap only while the button is up at both ends of the frame
+    [InlineData(false, false, PointerPhase.Tap)]
+    [InlineData(false, true, PointerPhase.Press)]
+    [InlineData(true, true, PointerPhase.Hold)]
+    [InlineData(true, false, PointerPhase.Release)]
+    public void A_click_seen_within_one_frame_is_a_tap(bool wasDown, bool down, PointerPhase expected)
+    {
+        var t = new PointerTracker();
+        t.Update(wasDown);
+        Assert.Equal(expected, t.Update(down, pressedAndReleased: true));
+        Assert.Equal(down ? PointerPhase.Hold : PointerPhase.None, t.Update(down));
+    }
+
+    [Theory]
     [InlineData(true, false, false, false, -1, 0)]
     [InlineData(true, true, false, true, 0, 1)]      // left and right cancel
     [InlineData(false, true, true, false, 1, -1)]

@@ -24,6 +24,7 @@ public class InputTests
     [InlineData(PointerPhase.Press, true, true, false)]
     [InlineData(PointerPhase.Hold, false, true, false)]
     [InlineData(PointerPhase.Release, false, false, true)]
+    [InlineData(PointerPhase.Tap, true, true, true)]
     public void Pointer_button_0_reports_its_phase_and_other_buttons_are_never_down(PointerPhase phase, bool down, bool held, bool up)
     {
         TestWorld.Start();

@@ -16,6 +16,7 @@ public class LayersTests
     [InlineData("Ignore Raycast", 1)]
     [InlineData("Hide", 3)]
     [InlineData("Hole", 5)]
+    [InlineData("Debris", 9)]
     [InlineData("hide", -1)]
     [InlineData("", -1)]
     public void Layer_names_map_to_their_numbers(string name, int layer)

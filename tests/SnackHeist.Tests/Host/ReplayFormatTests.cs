@@ -19,16 +19,18 @@ public class ReplayFormatTests
             1  0 0 press 640 360
             3  0 -0.5 hold 641.5 359
             1  0 0 release 641.5 359
+            2  0 0 tap 100 50    # two quick clicks, each inside one frame
             """);
 
         Assert.Equal((-3, 0.0166667f, 1, (int?)2), (r.Seed, r.Dt, r.Scene, r.Level));
-        Assert.Equal(65, r.FrameCount);
+        Assert.Equal(67, r.FrameCount);
         Assert.Equal(
             [
                 new ReplayRun(60, new FrameInput(1, 0, PointerPhase.None, Vector2.Zero)),
                 new ReplayRun(1, new FrameInput(0, 0, PointerPhase.Press, new Vector2(640, 360))),
                 new ReplayRun(3, new FrameInput(0, -0.5f, PointerPhase.Hold, new Vector2(641.5f, 359))),
                 new ReplayRun(1, new FrameInput(0, 0, PointerPhase.Release, new Vector2(641.5f, 359))),
+                new ReplayRun(2, new FrameInput(0, 0, PointerPhase.Tap, new Vector2(100, 50))),
             ],
             r.Runs);
     }
@@ -53,7 +55,7 @@ public class ReplayFormatTests
     [InlineData(Header + "\n2.5 0 0 none 0 0", 2, "FRAMES expects a whole number")]
     [InlineData(Header + "\n1 1.5 0 none 0 0", 2, "H must be between -1 and 1")]
     [InlineData(Header + "\n1 0 NaN none 0 0", 2, "V expects a number")]
-    [InlineData(Header + "\n1 0 0 tap 0 0", 2, "POINTER must be none, press, hold or release, not \"tap\"")]
+    [InlineData(Header + "\n1 0 0 click 0 0", 2, "POINTER must be none, press, hold, release or tap, not \"click\"")]
     [InlineData(Header + "\n1 0 0 none left 0", 2, "X expects a number")]
     [InlineData(Header + "\n1 0 0 none 0 Infinity", 2, "Y expects a number")]
     public void A_malformed_replay_is_a_usage_error_naming_the_file_and_line(string text, int line, string message)
@@ -72,11 +74,13 @@ public class ReplayFormatTests
         r.Add(odd);
         r.Add(odd);
         r.Add(odd with { Pointer = PointerPhase.Release });
+        r.Add(odd with { Pointer = PointerPhase.Tap });
 
-        Assert.Equal(3, r.Runs.Count);
+        Assert.Equal(4, r.Runs.Count);
         string text = ReplayWriter.ToText(r);
         Assert.StartsWith("snackheist-replay 1 seed=123 dt=0.016666668 scene=3" + Environment.NewLine, text);
         Assert.DoesNotContain("level=", text);
+        Assert.Contains(" tap ", text);
 
         var back = ReplayReader.Parse(text);
         Assert.Equal((r.Seed, r.Dt, r.Scene, r.Level), (back.Seed, back.Dt, back.Scene, back.Level));

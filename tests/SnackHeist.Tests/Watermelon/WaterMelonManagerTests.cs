@@ -113,7 +113,7 @@ public class WaterMelonManagerTests
         var expected = late.Select(t => t + WaterMelonLevelManager.FinishDelay).Where(t => t < sceneChange).ToList();
         Assert.Equal(expected.Count, finishes.Count);
         for (int i = 0; i < expected.Count; i++) Assert.Equal(expected[i], finishes[i], dt * 1.01);
-        Assert.Equal(late[0] + WaterMelonLevelManager.FinishDelay + WaterMelonLevelManager.NextLevelDelay, sceneChange, 2 * dt);
+        Assert.Equal(late[0] + WaterMelonLevelManager.FinishDelay + MiniGameEnd.NextLevelDelay, sceneChange, 2 * dt);
         Assert.Equal(1, fx.Count("miniGameWon"));
     }
 

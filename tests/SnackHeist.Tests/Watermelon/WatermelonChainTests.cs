@@ -37,6 +37,8 @@ public class WatermelonChainTests
         try
         {
             using var session = new GameSession(new LaunchOptions { Headless = true, Trace = true, Replay = path }, stdout);
+            // this play is about the catch: it comes first here, whatever the list puts before it
+            GameDataSO.Shared.miniGames = [BuildIndices.Watermelon];
             // past the end of the play the stick stays at rest
             for (int f = 0; f < 150 * 60; f++)
             {

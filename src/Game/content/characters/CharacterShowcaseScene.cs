@@ -10,7 +10,7 @@ namespace SnackHeist.Game.Content.Characters;
 /// </summary>
 public sealed class CharacterShowcaseScene : IContentModule
 {
-    public const int BuildIndex = 100;
+    public const int BuildIndex = SnackHeist.Game.Flow.BuildIndices.CharacterShowcase;
 
     /// <summary>How long a looping clip plays before the next one, at least one pass.</summary>
     public const float SecondsPerLoop = 3f;

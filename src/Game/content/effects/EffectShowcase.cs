@@ -10,7 +10,7 @@ namespace SnackHeist.Game.Content.Effects;
 /// </summary>
 public sealed class EffectShowcase : IContentModule
 {
-    public const int BuildIndex = 90;
+    public const int BuildIndex = SnackHeist.Game.Flow.BuildIndices.EffectShowcase;
     public const float Spacing = 3.6f;
 
     public void Register() => SnackHeist.Engine.Scenes.Register(BuildIndex, "EffectShowcase", Build);

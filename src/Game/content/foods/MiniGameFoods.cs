@@ -5,12 +5,19 @@ namespace SnackHeist.Game.Content.Foods;
 
 /// <summary>
 /// The food of the mini-games, one look per name of the game data's food list, registered
-/// under "TowerJumpFoods/". Each copy is a root with its mesh; the mini-games add their own
-/// colliders and components. Shelf sorting builds its "SortingFoods/" from the same looks.
+/// under "TowerJumpFoods/". Each copy is a root with its mesh. The "TowerJumpFoods/" copies are
+/// what runners and the diver collect: tagged "TowerFood" with a trigger sphere round the food.
+/// Shelf sorting builds its "SortingFoods/" from the same looks (SortingFoodTemplates), with no
+/// collider, so the pointer ray reaches the shelf slot behind a food.
 /// </summary>
 public sealed class MiniGameFoods : IContentModule
 {
     public const string TowerJumpFolder = "TowerJumpFoods/";
+    public const string SortingFolder = Game.Sorting.SortingLevelManager.FoodFolder;
+    public const string CollectTag = "TowerFood";
+    /// <summary>A little wider than the foods themselves, so brushing past one takes it.</summary>
+    public const float CollectRadius = 0.5f;
+    public static readonly Vector3 CollectCenter = new(0, 0.3f, 0);
 
     private static readonly Material material = new("Foods", Color.White);
 
@@ -47,7 +54,7 @@ public sealed class MiniGameFoods : IContentModule
         foreach (var name in looks.Keys)
         {
             string n = name;
-            Templates.Register(TowerJumpFolder + n, () => Build(n));
+            Templates.Register(TowerJumpFolder + n, () => Collectable(Build(n)));
         }
     }
 
@@ -59,6 +66,14 @@ public sealed class MiniGameFoods : IContentModule
             if (!built.TryGetValue(name, out var mesh)) built[name] = mesh = looks[name]();
             return mesh;
         }
+    }
+
+    private static SceneObject Collectable(SceneObject food)
+    {
+        food.Tag = CollectTag;
+        food.Layer = Layers.Food;
+        food.AddComponent(new SphereCollider { Radius = CollectRadius, Center = CollectCenter, IsTrigger = true });
+        return food;
     }
 
     private static SceneObject Build(string name)

@@ -7,7 +7,7 @@ namespace SnackHeist.Game.Content.GameScenes;
 /// <summary>Build index 0: starts the social service and goes on to the stealth scene.</summary>
 public sealed class StartupScene : IContentModule
 {
-    public const int BuildIndex = 0;
+    public const int BuildIndex = BuildIndices.Startup;
 
     public void Register() => Scenes.Register(BuildIndex, "Startup", Build);
 

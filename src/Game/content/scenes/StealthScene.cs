@@ -13,7 +13,7 @@ namespace SnackHeist.Game.Content.GameScenes;
 /// </summary>
 public sealed class StealthScene : IContentModule
 {
-    public const int BuildIndex = 1;
+    public const int BuildIndex = BuildIndices.Stealth;
     public static readonly Vector3 RigPosition = new(0, 15, -9.5f);
     public static readonly Vector3 RigAngles = new(56, 0, 0);
 

@@ -15,7 +15,7 @@ namespace SnackHeist.Game.Content.Watermelon;
 /// </summary>
 public sealed class WatermelonScene : IContentModule
 {
-    public const int BuildIndex = 6;
+    public const int BuildIndex = BuildIndices.Watermelon;
 
     /// <summary>The farmer's feet; he throws toward negative z, at the cart.</summary>
     public static readonly Vector3 ThrowerFeet = new(0, 0, 9);
