@@ -249,4 +249,30 @@ public class SortingPlayTests
         Assert.Single(fx.Events("foodDropped"), l => l.Contains("\"from\":\"D2\",\"to\":\"A2\""));
         Assert.True(m.shelfClosed[0]);
     }
+
+    [Fact]
+    public void A_press_and_release_in_one_frame_picks_the_food_and_drops_it_back_at_once()
+    {
+        var fx = Game();
+        var m = fx.Manager;
+        var a0 = fx.Slot("A0");
+        var food = a0.foodTransform!;
+        fx.Host.SetInput(0, 0, PointerPhase.Tap, fx.ScreenOf(a0));
+        fx.Host.Step();
+
+        Assert.Single(fx.Events("foodPicked"));
+        Assert.Single(fx.Events("foodDropped"), l => l.Contains("\"from\":\"A0\",\"to\":\"A0\""));
+        Assert.Equal((fx.KindOf('a'), food), (a0.foodId, a0.foodTransform));
+        Assert.Null(m.pickedFood);
+        Assert.False(m.pickedFoodPos.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_left_button_drags_food_here_and_never_the_joystick()
+    {
+        var fx = Game();
+        Assert.False(GameInput.DragJoystickEnabled);
+        fx.Host.Load(1);
+        Assert.True(GameInput.DragJoystickEnabled);
+    }
 }
