@@ -26,12 +26,17 @@ internal sealed class SortingPilot
     public readonly List<string> TraceLines = new();
     private readonly Dictionary<string, Vector2> settled = new(StringComparer.Ordinal);
 
-    public SortingPilot(int seed)
+    public SortingPilot(int seed) : this(new HeadlessHost(seed, Dt), seed)
     {
-        Host = new HeadlessHost(seed, Dt);
-        Trace.AddListener(TraceLines.Add);
         Host.Load(SortingScene.BuildIndex);
-        Recording = new Replay { Seed = seed, Dt = Dt, Scene = SortingScene.BuildIndex };
+    }
+
+    /// <summary>Takes over a host whose game has just come to shelf sorting (a chain from the stealth level).</summary>
+    public SortingPilot(HeadlessHost host, int seed)
+    {
+        Host = host;
+        Trace.AddListener(TraceLines.Add);
+        Recording = new Replay { Seed = seed, Dt = host.Dt, Scene = SortingScene.BuildIndex };
     }
 
     public SortingLevelManager Manager => SortingLevelManager.instance!;

@@ -47,4 +47,30 @@ public class SortingSolvabilityTests
         Assert.Equal(369600 - 24, positions);
         Assert.True(withClosed > 0);
     }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(9)]
+    [InlineData(31)]
+    public void After_any_wandering_moves_the_live_game_matches_the_puzzle_and_is_still_won_by_the_plan(int seed)
+    {
+        var pilot = new SortingPilot(seed);
+        pilot.Settle();
+        var model = pilot.Read();
+        var rnd = new Random(seed);
+        // wander: legal moves chosen at random, some of which close shelves on the way
+        for (int i = 0; i < 25 && !model.Won && model.ClosedCount < 2; i++)
+        {
+            var legal = Enumerable.Range(0, ShelfPuzzle.Places).SelectMany(f => Enumerable.Range(0, ShelfPuzzle.Places).Select(t => (f, t)))
+                .Where(m => m.f != m.t && model.CanMove(m.f, m.t)).ToList();
+            var (from, to) = legal[rnd.Next(legal.Count)];
+            model.Move(from, to);
+            pilot.Move(from, to);
+            Assert.Equal(model.Kind, pilot.Read().Kind);
+            Assert.Equal(model.Closed, pilot.Manager.shelfClosed);
+        }
+        foreach (var (from, to) in model.SolveByPlan()) pilot.Move(from, to);
+        Assert.True(pilot.Manager.allSorted);
+        Assert.True(pilot.Won);
+    }
 }

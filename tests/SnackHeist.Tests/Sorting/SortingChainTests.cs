@@ -1,0 +1,38 @@
+using SnackHeist.Engine;
+using SnackHeist.Game.Flow;
+using SnackHeist.Host;
+
+namespace SnackHeist.Tests.Sorting;
+
+public class SortingChainTests
+{
+    [Fact]
+    public void The_first_stealth_win_leads_to_shelf_sorting_whose_win_brings_the_next_layout()
+    {
+        // layout 1's recorded win, from the start-up scene: one frame there at rest, then the recording
+        var play = ReplayReader.Load(SnackHeist.Tests.Stealth.ReplayFiles.PathOf(1));
+        var host = new HeadlessHost(play.Seed, play.Dt);
+        var trace = new List<string>();
+        Trace.AddListener(trace.Add);
+        Assert.Equal(BuildIndices.Sorting, GameDataSO.Shared.miniGames[0]);
+        host.Load(BuildIndices.Startup);
+        host.Step();
+        foreach (var run in play.Runs)
+        {
+            host.SetInput(run.Input.Horizontal, run.Input.Vertical, run.Input.Pointer, run.Input.Position);
+            host.Step(run.Frames);
+        }
+        host.SetInput(0, 0);
+        for (int f = 0; f < 10 * 60 && Scenes.ActiveIndex != BuildIndices.Sorting; f++) host.Step();
+        Assert.Equal(BuildIndices.Sorting, Scenes.ActiveIndex);
+
+        var pilot = new SortingPilot(host, play.Seed);
+        Assert.True(pilot.Solve());
+
+        Assert.Equal(BuildIndices.Stealth, Scenes.ActiveIndex);
+        var data = GameDataSO.Shared;
+        Assert.Equal((2, 0), (data.levelIndex, data.miniGameIndex));
+        Assert.Contains(trace, l => l.Contains("\"event\":\"progression\"") && l.Contains($"\"scene\":{BuildIndices.Sorting}"));
+        Assert.Contains(trace, l => l.Contains("\"event\":\"layoutSpawned\"") && l.Contains("\"layout\":2"));
+    }
+}
