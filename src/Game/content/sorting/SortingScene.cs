@@ -94,9 +94,9 @@ public sealed class SortingScene : IContentModule
         marker.Node.Position = PlayerAt;
         marker.Node.Rotation = Mathx.Euler(0, PlayerYaw, 0);
 
+        // on the ground in front of the stall, so the shells burst over the closed cloths
         var fireworks = Templates.Spawn(EffectTemplates.Fireworks);
-        fireworks.Node.Position = new Vector3(0, 5.6f, 0.5f);
-        fireworks.Node.LocalScale = new Vector3(1.6f);
+        fireworks.Node.Position = new Vector3(0, 0.2f, -2.2f);
 
         new SceneObject("SortingHint").AddComponent<SortingHintLabel>();
 
