@@ -23,6 +23,7 @@ public class SortingReplayTests(ITestOutputHelper output)
     {
         var pilot = new SortingPilot(seed);
         bool won = pilot.Solve();
+        foreach (var (slot, at) in pilot.Settled) output.WriteLine($"{slot} rests at {at.X} {at.Y}");
         foreach (var line in pilot.TraceLines) output.WriteLine(line);
         Assert.True(won, $"the pilot did not win the deal of seed {seed}");
         Assert.Equal(3, pilot.TraceLines.Count(l => l.Contains("\"event\":\"shelfClosed\"")));
