@@ -7,14 +7,18 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        DiagnosticPort.RemoveSocketFile();
+        // a full disk or a closed pipe on standard output ends the run with a line, never a stack trace
+        var stdout = new GuardedOutput(StandardOutput.Open());
         // a CI helper, not a game option: checks a screenshot for content without opening a window
         if (args.Length > 0 && args[0] == PngCheck.Command) return PngCheck.Run(args.AsSpan(1), Console.Out, Console.Error);
         // another CI helper: the build indices of every scene, so the smoke test can open each one
         if (args is ["--list-scenes"])
         {
             SnackHeist.Game.Content.GameContent.Register();
-            foreach (int index in SnackHeist.Engine.Scenes.BuildIndices) Console.Out.WriteLine(index);
-            return 0;
+            foreach (int index in SnackHeist.Engine.Scenes.BuildIndices) stdout.WriteLine(index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            stdout.Flush();
+            return SessionStop.Report(Console.Error, 0);
         }
 
         LaunchOptions options;
@@ -26,13 +30,14 @@ public static class Program
         }
         if (options.Help)
         {
-            Console.Out.WriteLine(CommandLine.HelpText);
-            return 0;
+            stdout.WriteLine(CommandLine.HelpText);
+            stdout.Flush();
+            return SessionStop.Report(Console.Error, 0);
         }
-        if (options.Headless) return HeadlessRunner.Run(options, Console.Out, Console.Error);
+        if (options.Headless) return HeadlessRunner.Run(options, stdout, Console.Error);
 
-        if (options.BenchWindow) return Bench.WindowBenchRunner.Run(options, Console.Out, Console.Error);
-        var app = new WindowApp(options, Console.Out, Console.Error);
+        if (options.BenchWindow) return Bench.WindowBenchRunner.Run(options, stdout, Console.Error);
+        var app = new WindowApp(options, stdout, Console.Error);
         return app.Run();
     }
 }

@@ -47,23 +47,30 @@ public sealed class WindowApp
         int opened = GameSession.TryOpen(options, stdout, stderr, out var session);
         if (session == null) return opened;
 
-        using (session)
+        using var signals = StopSignals.Register();
+        int code;
+        using (session) code = OpenAndPlay(session);
+        // a signal, a closed standard output or a recording that failed to write ends the run with its own code
+        return SessionStop.Report(stderr, code);
+    }
+
+    private int OpenAndPlay(GameSession session)
+    {
+        if (DisplayProbe.Problem() is { } problem) { stderr.WriteLine(problem); return 1; }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, "Snack Heist");
+        if (!Raylib.IsWindowReady()) { stderr.WriteLine("could not open a window (an OpenGL 3.3 driver and X11 or XWayland are needed)"); return 1; }
+        try
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            var flags = ConfigFlags.ResizableWindow;
-            if (settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
-            Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(options.Width, options.Height, "Snack Heist");
-            if (!Raylib.IsWindowReady()) { stderr.WriteLine("could not open a window (an OpenGL 3.3 driver and X11 or XWayland are needed)"); return 1; }
-            try
-            {
-                Raylib.SetExitKey(KeyboardKey.Null);
-                Raylib.SetWindowMinSize(1, 1);
-                if (options.Fullscreen) Raylib.ToggleFullscreen();
-                return Loop(session);
-            }
-            finally { Raylib.CloseWindow(); }
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(1, 1);
+            if (options.Fullscreen) Raylib.ToggleFullscreen();
+            return Loop(session);
         }
+        finally { Raylib.CloseWindow(); }
     }
 
     private int Loop(GameSession session)

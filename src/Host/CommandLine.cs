@@ -1,4 +1,6 @@
 using System.Globalization;
+using SnackHeist.Engine;
+using SnackHeist.Host.Files;
 
 namespace SnackHeist.Host;
 
@@ -7,6 +9,8 @@ public static class CommandLine
 {
     public const int MinWindowSide = 64;
     public const int MaxWindowSide = 16384;
+    /// <summary>The longest frame the game runs (a third of a second), as the help and messages write it.</summary>
+    public const string MaxDtText = "0.333";
 
     public static string HelpText { get; } = string.Join(Environment.NewLine,
         "Usage: SnackHeist [options]",
@@ -17,9 +21,10 @@ public static class CommandLine
         "  --fullscreen        start in fullscreen",
         "  --headless          run without a window; needs --frames unless --replay is given",
         "  --frames N          stop after N frames",
-        "  --dt SECONDS        fixed frame time, more than 0 and at most 1 (default 1/60 headless)",
+        "  --dt SECONDS        fixed frame time, more than 0 and at most 1/3 (default 1/60 headless)",
         "  --screenshot FILE   save a PNG of the last frame, then exit (window only)",
         "  --trace             print one JSON object per line for each game event",
+        "  --state-hash N      with --trace: every N frames a stateHash event of every object's pose",
         "  --record FILE       write the play to a replay file",
         "  --replay FILE       play a replay file with its seed, frame time and start scene",
         "  --bench             measure every scene (or --scene N) headless: one JSON line each",
@@ -63,6 +68,7 @@ public static class CommandLine
                 case "--window": (o.Width, o.Height) = WindowSize(Value()); break;
                 case "--frames": o.Frames = Long(name, Value()); break;
                 case "--dt": o.Dt = FrameTime(Value()); break;
+                case "--state-hash": o.StateHash = Int(name, Value(), min: 1); break;
                 case "--screenshot": o.Screenshot = FileName(name, Value()); break;
                 case "--record": o.Record = FileName(name, Value()); break;
                 case "--replay": o.Replay = FileName(name, Value()); break;
@@ -73,7 +79,7 @@ public static class CommandLine
                 case "--bench-window": NoValue(); o.BenchWindow = true; break;
                 case "--help" or "-h": NoValue(); o.Help = true; break;
                 default:
-                    throw new UsageException(arg.StartsWith('-') ? $"unknown option {name} (see --help)" : $"unexpected argument \"{arg}\" (see --help)");
+                    throw new UsageException(arg.StartsWith('-') ? $"unknown option {Excerpt.Of(name)} (see --help)" : $"unexpected argument \"{Excerpt.Of(arg)}\" (see --help)");
             }
         }
 
@@ -82,16 +88,17 @@ public static class CommandLine
         // the headless bench needs no window and sets its own length
         if (o.Bench) o.Headless = true;
         if (o.Headless && o.Screenshot != null) throw new UsageException("--screenshot needs a window; it cannot be used with --headless");
-        if (o.Headless && !o.Bench && o.Frames == null && o.Replay == null) throw new UsageException("--headless needs --frames N (or --replay FILE)");
         if (o.Headless && o.BenchWindow) throw new UsageException("--bench-window needs a window; it cannot be used with --headless");
-        if (o.Record != null && o.Replay != null && SamePath(o.Record, o.Replay)) throw new UsageException("--record and --replay name the same file");
+        if (o.Headless && !o.Bench && o.Frames == null && o.Replay == null) throw new UsageException("--headless needs --frames N (or --replay FILE)");
+        if (o.StateHash != null && !o.Trace) throw new UsageException("--state-hash writes trace events; it needs --trace");
+        SameFiles(o);
         return o;
     }
 
     private static int Int(string name, string text, int min)
     {
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v))
-            throw new UsageException($"{name} expects a whole number, not \"{text}\"");
+            throw new UsageException($"{name} expects a whole number, not \"{Excerpt.Of(text)}\"");
         if (v < min) throw new UsageException($"{name} must be at least {min}, not {v}");
         return v;
     }
@@ -99,7 +106,7 @@ public static class CommandLine
     private static long Long(string name, string text)
     {
         if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long v))
-            throw new UsageException($"{name} expects a whole number, not \"{text}\"");
+            throw new UsageException($"{name} expects a whole number, not \"{Excerpt.Of(text)}\"");
         if (v < 0) throw new UsageException($"{name} must not be negative, not {v}");
         return v;
     }
@@ -107,8 +114,9 @@ public static class CommandLine
     private static float FrameTime(string text)
     {
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
-            throw new UsageException($"--dt expects seconds, not \"{text}\"");
-        if (v <= 0f || v > 1f) throw new UsageException($"--dt must be more than 0 and at most 1 second, not {text}");
+            throw new UsageException($"--dt expects seconds, not \"{Excerpt.Of(text)}\"");
+        if (v <= 0f || v > Clock.MaxDeltaTime)
+            throw new UsageException($"--dt must be more than 0 and at most {MaxDtText} s (the longest frame the game runs), not {Excerpt.Of(text)}");
         return v;
     }
 
@@ -118,9 +126,9 @@ public static class CommandLine
         if (x <= 0 || x == text.Length - 1
             || !int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             || !int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h))
-            throw new UsageException($"--window expects WIDTHxHEIGHT such as 1280x720, not \"{text}\"");
-        if (w < MinWindowSide || h < MinWindowSide) throw new UsageException($"--window must be at least {MinWindowSide}x{MinWindowSide}, not {text}");
-        if (w > MaxWindowSide || h > MaxWindowSide) throw new UsageException($"--window must be at most {MaxWindowSide}x{MaxWindowSide}, not {text}");
+            throw new UsageException($"--window expects WIDTHxHEIGHT such as 1280x720, not \"{Excerpt.Of(text)}\"");
+        if (w < MinWindowSide || h < MinWindowSide) throw new UsageException($"--window must be at least {MinWindowSide}x{MinWindowSide}, not {Excerpt.Of(text)}");
+        if (w > MaxWindowSide || h > MaxWindowSide) throw new UsageException($"--window must be at most {MaxWindowSide}x{MaxWindowSide}, not {Excerpt.Of(text)}");
         return (w, h);
     }
 
@@ -130,9 +138,13 @@ public static class CommandLine
         return text;
     }
 
-    private static bool SamePath(string a, string b)
+    // compared by what the paths reach, so a link to the replay cannot be recorded over
+    private static void SameFiles(LaunchOptions o)
     {
-        try { return string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), StringComparison.Ordinal); }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return false; }
+        (string Option, string? Path)[] named = [("--replay", o.Replay), ("--record", o.Record), ("--screenshot", o.Screenshot)];
+        for (int i = 0; i < named.Length; i++)
+            for (int j = i + 1; j < named.Length; j++)
+                if (named[i].Path != null && named[j].Path != null && FileIdentity.Same(named[i].Path!, named[j].Path!))
+                    throw new UsageException($"{named[i].Option} and {named[j].Option} name the same file");
     }
 }

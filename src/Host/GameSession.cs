@@ -1,6 +1,7 @@
 using System.Numerics;
 using SnackHeist.Engine;
 using SnackHeist.Game.Content;
+using SnackHeist.Host.Files;
 
 namespace SnackHeist.Host;
 
@@ -31,7 +32,12 @@ public sealed class GameSession : IDisposable
     public static int TryOpen(LaunchOptions options, TextWriter stdout, TextWriter stderr, out GameSession? session)
     {
         session = null;
-        try { session = new GameSession(options, stdout); return 0; }
+        try
+        {
+            session = new GameSession(options, stdout);
+            if (session.Notice != null) stderr.WriteLine(session.Notice);
+            return 0;
+        }
         catch (UsageException e) { stderr.WriteLine(e.Message); return 2; }
         catch (ContentException e) { stderr.WriteLine($"content error: {e.Message}"); return 1; }
     }
@@ -42,8 +48,11 @@ public sealed class GameSession : IDisposable
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(stdout);
         this.options = options;
+        SessionStop.Reset();
+        LaunchFiles.Check(options);
 
         Replay? played = replay ?? (options.Replay != null ? ReplayReader.Load(options.Replay) : null);
+        if (played != null) Notice = OverriddenOptions(options);
         StartScene = played?.Scene ?? options.Scene;
         Seed = played?.Seed ?? options.Seed ?? (options.Headless ? 0 : Random.Shared.Next());
         StartLevel = played != null ? played.Level : options.Level;
@@ -54,7 +63,11 @@ public sealed class GameSession : IDisposable
         GameContent.Register();
         // each session is a new run: the game data starts again from the designer values
         SnackHeist.Game.Flow.GameDataSO.ResetShared();
-        if (!Scenes.Exists(StartScene)) throw new UsageException($"scene {StartScene} does not exist yet");
+        string where = played != null ? $"{played.Source}:{played.HeaderLine}: " : "";
+        if (!Scenes.Exists(StartScene)) throw new UsageException($"{where}scene {StartScene} does not exist yet");
+        int layouts = SnackHeist.Game.Flow.GameDataSO.Shared.levelCount;
+        if (StartLevel > layouts)
+            throw new UsageException($"{(played != null ? where + "level" : "--level")} {StartLevel} does not exist: there are {layouts} layouts");
         LaunchSettings.StartLevel = StartLevel;
 
         if (played != null) cursor = new ReplayCursor(played);
@@ -81,8 +94,11 @@ public sealed class GameSession : IDisposable
     public int? StartLevel { get; }
     public bool Replaying => cursor != null;
 
-    /// <summary>--frames reached or the replay ran out.</summary>
-    public bool Finished => (options.Frames.HasValue && Frame >= options.Frames.Value) || (cursor != null && cursor.AtEnd);
+    /// <summary>A line for standard error about the options a replay overrides, or null.</summary>
+    public string? Notice { get; }
+
+    /// <summary>--frames reached, the replay ran out, or the run was asked to stop (a signal, a failed write).</summary>
+    public bool Finished => (options.Frames.HasValue && Frame >= options.Frames.Value) || (cursor != null && cursor.AtEnd) || SessionStop.IsRequested;
 
     /// <summary>Frames run so far in this session.</summary>
     public long Frame { get; private set; }
@@ -95,10 +111,18 @@ public sealed class GameSession : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         var input = cursor != null ? FromReplayView(cursor.Next()) : live;
-        recorder?.Append(ToReplayView(input));
+        if (recorder != null)
+        {
+            // the first frame is the game really running: only now is the old file replaced
+            recorder.Start();
+            recorder.Append(ToReplayView(input));
+            if (recorder.Failure != null) SessionStop.Request(1, recorder.Failure);
+        }
         GameInput.Set(input.Horizontal, input.Vertical, input.Pointer, input.Position);
         Runtime.Update(dt);
         Frame++;
+        if (options.StateHash is int every && Frame % every == 0)
+            Trace.Emit("stateHash", "hash", StateHash.Of(Scenes.Active).ToString("x16", System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public void EndFrame() => Runtime.EndFrame();
@@ -120,7 +144,19 @@ public sealed class GameSession : IDisposable
         if (disposed) return;
         disposed = true;
         recorder?.Dispose();
+        if (recorder?.Failure != null) SessionStop.Request(1, recorder.Failure);
         if (traceListener != null) Trace.RemoveListener(traceListener);
+    }
+
+    private static string? OverriddenOptions(LaunchOptions o)
+    {
+        var given = new List<string>(4);
+        if (o.SceneChosen) given.Add("--scene");
+        if (o.Seed.HasValue) given.Add("--seed");
+        if (o.Dt.HasValue) given.Add("--dt");
+        if (o.Level.HasValue) given.Add("--level");
+        if (given.Count == 0) return null;
+        return $"the replay's seed, frame time, scene and level are used; {string.Join(", ", given)} {(given.Count == 1 ? "is" : "are")} ignored";
     }
 
     // replays keep pointer positions for a 1280×720 view whatever the window's size

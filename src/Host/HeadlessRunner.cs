@@ -17,15 +17,19 @@ public static class HeadlessRunner
         try
         {
             Screen.SetSize(o.Width, o.Height);
-            using var session = new GameSession(o, stdout);
-            var idle = default(FrameInput);
-            while (!session.Finished)
+            using var signals = StopSignals.Register();
+            using (var session = new GameSession(o, stdout))
             {
-                session.Update(session.FrameTime(GameSession.DefaultDt), idle);
-                session.EndFrame();
+                if (session.Notice != null) stderr.WriteLine(session.Notice);
+                var idle = default(FrameInput);
+                while (!session.Finished)
+                {
+                    session.Update(session.FrameTime(GameSession.DefaultDt), idle);
+                    session.EndFrame();
+                }
             }
             stdout.Flush();
-            return 0;
+            return SessionStop.Report(stderr, 0);
         }
         catch (UsageException e)
         {

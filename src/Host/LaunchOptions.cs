@@ -12,5 +12,7 @@ public sealed class LaunchOptions
     public bool Fullscreen, Headless, Trace, Bench, BenchWindow, Help;
     public long? Frames;
     public float? Dt;
+    /// <summary>--state-hash N: a stateHash trace event every N frames.</summary>
+    public int? StateHash;
     public string? Screenshot, Record, Replay;
 }

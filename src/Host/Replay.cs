@@ -18,6 +18,9 @@ public sealed class Replay
     public float Dt = 1f / 60f;
     public int Scene;
     public int? Level;
+    /// <summary>Where the replay was read from, and its header's line, for messages about the header's values.</summary>
+    public string Source = "replay";
+    public int HeaderLine = 1;
 
     public List<ReplayRun> Runs { get; } = new();
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using SnackHeist.Engine;
+using SnackHeist.Host.Files;
 
 namespace SnackHeist.Host;
 
@@ -14,16 +15,29 @@ public static class ReplayReader
     public const string Magic = "snackheist-replay";
     public const int FormatVersion = 1;
 
+    /// <summary>No replay is this large: a bigger file is refused before it fills the memory.</summary>
+    public const long MaxFileBytes = 256L << 20;
+    /// <summary>Replay lines are short; a longer one means the file is something else.</summary>
+    public const int MaxLineChars = 1 << 16;
+
     public static Replay Load(string path)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
+        if (Directory.Exists(path)) throw new UsageException($"cannot read replay {Excerpt.Of(path)}: it is a folder");
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            if (file.CanSeek && file.Length > MaxFileBytes) throw TooBig(path);
+            using var reader = new StreamReader(new CappedStream(file, MaxFileBytes, () => TooBig(path)));
+            return Parse(reader, Path.GetFileName(path));
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new UsageException($"cannot read replay {path}: {e.Message}");
+            throw new UsageException($"cannot read replay {Excerpt.Of(path)}: {e.Message}");
         }
-        return Parse(text, Path.GetFileName(path));
     }
+
+    private static UsageException TooBig(string path)
+        => new($"cannot read replay {Excerpt.Of(path)}: it is larger than {MaxFileBytes >> 20} MiB, too big to be a replay");
 
     public static Replay Parse(string text, string sourceName = "replay")
     {
@@ -34,9 +48,10 @@ public static class ReplayReader
     public static Replay Parse(TextReader reader, string sourceName = "replay")
     {
         Replay? replay = null;
+        var buffer = new System.Text.StringBuilder();
         int lineNo = 0;
         string? line;
-        while ((line = reader.ReadLine()) != null)
+        while ((line = ReadLine(reader, buffer, sourceName, lineNo + 1)) != null)
         {
             lineNo++;
             int hash = line.IndexOf('#');
@@ -49,28 +64,42 @@ public static class ReplayReader
         return replay ?? throw Error(sourceName, Math.Max(1, lineNo), $"expected a header \"{Magic} {FormatVersion} seed=S dt=D scene=N\"");
     }
 
+    private static string? ReadLine(TextReader reader, System.Text.StringBuilder sb, string src, int lineNo)
+    {
+        sb.Clear();
+        int c;
+        while ((c = reader.Read()) >= 0)
+        {
+            if (c == '\n') return sb.ToString();
+            if (c == '\r') { if (reader.Peek() == '\n') reader.Read(); return sb.ToString(); }
+            if (sb.Length >= MaxLineChars) throw Error(src, lineNo, $"a line longer than {MaxLineChars} characters: this is not a replay");
+            sb.Append((char)c);
+        }
+        return sb.Length > 0 ? sb.ToString() : null;
+    }
+
     private static Replay Header(string[] f, string src, int line)
     {
         if (f.Length < 2 || f[0] != Magic) throw Error(src, line, $"expected a header \"{Magic} {FormatVersion} seed=S dt=D scene=N\"");
-        if (f[1] != FormatVersion.ToString(CultureInfo.InvariantCulture)) throw Error(src, line, $"unsupported replay version \"{f[1]}\" (this game reads version {FormatVersion})");
-        var r = new Replay();
+        if (f[1] != FormatVersion.ToString(CultureInfo.InvariantCulture)) throw Error(src, line, $"unsupported replay version \"{Excerpt.Of(f[1])}\" (this game reads version {FormatVersion})");
+        var r = new Replay { Source = src, HeaderLine = line };
         bool seed = false, dt = false, scene = false;
         for (int i = 2; i < f.Length; i++)
         {
             int eq = f[i].IndexOf('=');
-            if (eq <= 0) throw Error(src, line, $"expected key=value, not \"{f[i]}\"");
+            if (eq <= 0) throw Error(src, line, $"expected key=value, not \"{Excerpt.Of(f[i])}\"");
             string key = f[i][..eq], value = f[i][(eq + 1)..];
             switch (key)
             {
                 case "seed": r.Seed = Int(value, int.MinValue, "seed", src, line); seed = true; break;
                 case "dt":
                     r.Dt = Float(value, "dt", src, line);
-                    if (r.Dt <= 0f || r.Dt > 1f) throw Error(src, line, $"dt must be more than 0 and at most 1, not {value}");
+                    if (r.Dt <= 0f || r.Dt > Clock.MaxDeltaTime) throw Error(src, line, $"dt must be more than 0 and at most {CommandLine.MaxDtText} s (the longest frame the game runs), not {Excerpt.Of(value)}");
                     dt = true;
                     break;
                 case "scene": r.Scene = Int(value, 0, "scene", src, line); scene = true; break;
                 case "level": r.Level = Int(value, 1, "level", src, line); break;
-                default: throw Error(src, line, $"unknown header key \"{key}\"");
+                default: throw Error(src, line, $"unknown header key \"{Excerpt.Of(key)}\"");
             }
         }
         if (!seed) throw Error(src, line, "the header needs seed=S");
@@ -92,7 +121,7 @@ public static class ReplayReader
             "hold" => PointerPhase.Hold,
             "release" => PointerPhase.Release,
             "tap" => PointerPhase.Tap,
-            _ => throw Error(src, line, $"POINTER must be none, press, hold, release or tap, not \"{f[3]}\""),
+            _ => throw Error(src, line, $"POINTER must be none, press, hold, release or tap, not \"{Excerpt.Of(f[3])}\""),
         };
         float x = Float(f[4], "X", src, line);
         float y = Float(f[5], "Y", src, line);
@@ -102,14 +131,14 @@ public static class ReplayReader
     private static float Axis(string text, string name, string src, int line)
     {
         float a = Float(text, name, src, line);
-        if (a < -1f || a > 1f) throw Error(src, line, $"{name} must be between -1 and 1, not {text}");
+        if (a < -1f || a > 1f) throw Error(src, line, $"{name} must be between -1 and 1, not {Excerpt.Of(text)}");
         return a;
     }
 
     private static int Int(string text, int min, string name, string src, int line)
     {
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v))
-            throw Error(src, line, $"{name} expects a whole number, not \"{text}\"");
+            throw Error(src, line, $"{name} expects a whole number, not \"{Excerpt.Of(text)}\"");
         if (v < min) throw Error(src, line, $"{name} must be at least {min}, not {v}");
         return v;
     }
@@ -117,7 +146,7 @@ public static class ReplayReader
     private static float Float(string text, string name, string src, int line)
     {
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
-            throw Error(src, line, $"{name} expects a number, not \"{text}\"");
+            throw Error(src, line, $"{name} expects a number, not \"{Excerpt.Of(text)}\"");
         return v;
     }
 

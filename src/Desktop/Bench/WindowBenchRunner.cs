@@ -41,6 +41,7 @@ public static class WindowBenchRunner
 
         using (session)
         {
+            if (DisplayProbe.Problem() is { } problem) { stderr.WriteLine(problem); return 1; }
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.InitWindow(options.Width, options.Height, "Snack Heist bench");
             if (!Raylib.IsWindowReady()) { stderr.WriteLine("could not open a window (an OpenGL 3.3 driver and X11 or XWayland are needed)"); return 1; }

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace SnackHeist.Desktop.Hud;
 
-/// <summary>Finds a TrueType font on the system (fontconfig first, then known paths); raylib's built-in font otherwise.</summary>
+/// <summary>Finds a TrueType font on the system (known paths first, then fontconfig); raylib's built-in font otherwise.</summary>
 public static class FontLoader
 {
     private static readonly string[] KnownPaths =
@@ -18,7 +18,8 @@ public static class FontLoader
 
     public static (Font Font, bool TrueType) Load(int pixelSize = 48)
     {
-        string? path = FromFontconfig() ?? KnownPaths.FirstOrDefault(File.Exists);
+        // a known path costs a file check; asking fontconfig costs a process, so it comes second
+        string? path = KnownPaths.FirstOrDefault(File.Exists) ?? FromFontconfig();
         if (path != null)
         {
             // Latin-1, so names with accents still show
@@ -33,25 +34,51 @@ public static class FontLoader
         return (Raylib.GetFontDefault(), false);
     }
 
-    private static string? FromFontconfig()
+    /// <summary>How long fontconfig may take before the game starts with its own font.</summary>
+    public static readonly TimeSpan FontconfigLimit = TimeSpan.FromSeconds(2);
+
+    private static string? FromFontconfig() => AskFontconfig("fc-match", "-f %{file} DejaVuSans:style=Book", FontconfigLimit);
+
+    /// <summary>
+    /// Runs a font query and reads its answer. Both output streams are read as they come, so a
+    /// chatty or stuck tool can never block the game, and the game gives up on it after
+    /// <paramref name="limit"/>.
+    /// </summary>
+    public static string? AskFontconfig(string command, string arguments, TimeSpan limit)
     {
+        Process? p = null;
         try
         {
-            using var p = Process.Start(new ProcessStartInfo("fc-match", "-f %{file} DejaVuSans:style=Book")
+            p = Process.Start(new ProcessStartInfo(command, arguments)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
+                RedirectStandardInput = true,
                 UseShellExecute = false,
             });
             if (p == null) return null;
-            string file = p.StandardOutput.ReadToEnd().Trim();
-            if (!p.WaitForExit(2000)) { p.Kill(); return null; }
+            p.StandardInput.Close();
+            var output = p.StandardOutput.ReadToEndAsync();
+            // what it says on standard error is not needed, only drained
+            p.ErrorDataReceived += static (_, _) => { };
+            p.BeginErrorReadLine();
+            if (!output.Wait(limit) || !p.WaitForExit((int)limit.TotalMilliseconds)) return null;
+            string file = output.Result.Trim();
             bool ttf = file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
             return ttf && File.Exists(file) ? file : null;
         }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException or AggregateException)
         {
             return null;
+        }
+        finally
+        {
+            if (p != null)
+            {
+                try { if (!p.HasExited) p.Kill(entireProcessTree: true); }
+                catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception) { }
+                p.Dispose();
+            }
         }
     }
 }

@@ -24,6 +24,7 @@ public sealed partial class PhysicsWorld
         {
             BroadPhaseFilter = new LayerFilter(),
             SubstepCount = 1,
+            SolveMode = SolveMode.Deterministic,
             AllowDeactivation = true,
             // gravity is ours: the simulation would apply a change one step late
             Gravity = Jitter2.LinearMath.JVector.Zero,

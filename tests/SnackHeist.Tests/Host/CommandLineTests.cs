@@ -15,9 +15,10 @@ public class CommandLineTests
     [InlineData("--level 0", "--level must be at least 1")]
     [InlineData("--frames -5", "--frames must not be negative")]
     [InlineData("--frames 9999999999999999999999", "--frames expects a whole number")]
-    [InlineData("--dt 0", "--dt must be more than 0 and at most 1")]
+    [InlineData("--dt 0", "--dt must be more than 0 and at most 0.333 s")]
     [InlineData("--dt -0.1", "--dt must be more than 0")]
-    [InlineData("--dt 1.5", "at most 1 second")]
+    [InlineData("--dt 1.5", "at most 0.333 s (the longest frame the game runs)")]
+    [InlineData("--dt 0.34", "at most 0.333 s")]
     [InlineData("--dt NaN", "--dt expects seconds")]
     [InlineData("--dt fast", "--dt expects seconds")]
     [InlineData("--window 1280", "--window expects WIDTHxHEIGHT")]
@@ -29,6 +30,11 @@ public class CommandLineTests
     [InlineData("--headless", "--headless needs --frames")]
     [InlineData("--headless --frames 10 --screenshot shot.png", "--screenshot needs a window")]
     [InlineData("--headless --frames 10 --bench-window", "--bench-window needs a window")]
+    [InlineData("--headless --bench-window", "--bench-window needs a window")]
+    [InlineData("--headless --frames 10 --state-hash 60", "--state-hash writes trace events; it needs --trace")]
+    [InlineData("--headless --frames 10 --trace --state-hash 0", "--state-hash must be at least 1")]
+    [InlineData("--replay same.txt --screenshot same.txt", "--replay and --screenshot name the same file")]
+    [InlineData("--record same.txt --screenshot ./same.txt", "--record and --screenshot name the same file")]
     [InlineData("--fullscreen=yes", "--fullscreen takes no value")]
     [InlineData("--record same.txt --replay same.txt", "name the same file")]
     public void A_bad_option_or_value_is_a_one_line_usage_error(string args, string message)
@@ -39,11 +45,18 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void A_huge_value_is_quoted_only_in_part()
+    {
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(["--scene", new string('9', 100_000)]));
+        Assert.True(e.Message.Length < 200, e.Message);
+    }
+
+    [Fact]
     public void Every_option_is_read_in_either_spelling()
     {
         var o = CommandLine.Parse([
             "--scene", "2", "--seed=-7", "--level", "3", "--window", "800x600", "--fullscreen", "--headless",
-            "--frames", "600", "--dt=0.02", "--trace", "--record", "out.txt", "--replay", "in.txt", "--bench",
+            "--frames", "600", "--dt=0.02", "--trace", "--state-hash", "30", "--record", "out.txt", "--replay", "in.txt", "--bench",
         ]);
         Assert.Equal(2, o.Scene);
         Assert.Equal(-7, o.Seed);
@@ -53,6 +66,7 @@ public class CommandLineTests
         Assert.False(o.BenchWindow || o.Help);
         Assert.Equal(600, o.Frames);
         Assert.Equal(0.02f, o.Dt);
+        Assert.Equal(30, o.StateHash);
         Assert.Equal(("out.txt", "in.txt"), (o.Record, o.Replay));
         Assert.Null(o.Screenshot);
     }
@@ -69,7 +83,7 @@ public class CommandLineTests
         Assert.Null(o.Dt);
 
         Assert.True(CommandLine.Parse(["--headless", "--help"]).Help);
-        foreach (var option in new[] { "--scene", "--seed", "--level", "--window", "--fullscreen", "--headless", "--frames", "--dt", "--screenshot", "--trace", "--record", "--replay", "--bench", "--bench-window" })
+        foreach (var option in new[] { "--scene", "--seed", "--level", "--window", "--fullscreen", "--headless", "--frames", "--dt", "--screenshot", "--trace", "--state-hash", "--record", "--replay", "--bench", "--bench-window" })
             Assert.Contains(option + " ", CommandLine.HelpText);
     }
 }

@@ -64,12 +64,14 @@ public class HeadlessRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2, "scene 4 does not exist yet", "--headless", "--frames", "5", "--scene", "4")]
+    [InlineData(2, "scene 77 does not exist yet", "--headless", "--frames", "5", "--scene", "77")]
     [InlineData(2, "--headless needs --frames", "--headless")]
     [InlineData(2, "unknown option --fast", "--headless", "--frames", "5", "--fast")]
-    [InlineData(2, "cannot read replay", "--headless", "--replay", "no-such-file.txt")]
+    [InlineData(2, "--replay no-such-file.txt: no such file", "--headless", "--replay", "no-such-file.txt")]
+    [InlineData(2, "--dt must be more than 0 and at most 0.333 s", "--headless", "--frames", "3", "--dt", "1")]
+    [InlineData(2, "--level 11 does not exist: there are 10 layouts", "--headless", "--frames", "3", "--level", "11")]
     [InlineData(0, "", "--headless", "--frames", "0")]
-    [InlineData(0, "", "--headless", "--frames", "3", "--dt", "1")]
+    [InlineData(0, "", "--headless", "--frames", "3", "--dt", "0.3333")]
     [InlineData(0, "", "--help")]
     public void Exit_codes_and_messages_of_headless_runs(int expectedCode, string message, params string[] args)
     {

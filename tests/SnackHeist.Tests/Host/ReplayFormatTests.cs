@@ -44,6 +44,7 @@ public class ReplayFormatTests
     [InlineData("snackheist-replay 1 seed=1 scene=0", 1, "the header needs dt=D")]
     [InlineData("snackheist-replay 1 seed=1 dt=0.02", 1, "the header needs scene=N")]
     [InlineData("snackheist-replay 1 seed=1 dt=0 scene=0", 1, "dt must be more than 0")]
+    [InlineData("snackheist-replay 1 seed=1 dt=0.5 scene=0", 1, "at most 0.333 s")]
     [InlineData("snackheist-replay 1 seed=x dt=0.02 scene=0", 1, "seed expects a whole number")]
     [InlineData("snackheist-replay 1 seed=1 dt=0.02 scene=0 level=0", 1, "level must be at least 1")]
     [InlineData("snackheist-replay 1 seed=1 dt=0.02 scene=0 speed=2", 1, "unknown header key \"speed\"")]
@@ -91,7 +92,7 @@ public class ReplayFormatTests
     public void A_streaming_writer_writes_the_last_run_when_it_is_closed()
     {
         var sw = new StringWriter();
-        using (var w = new ReplayWriter(sw, seed: 1, dt: 0.5f, scene: 0, level: 4))
+        using (var w = new ReplayWriter(sw, seed: 1, dt: 0.25f, scene: 0, level: 4))
         {
             w.Append(new FrameInput(1, 0, PointerPhase.None, default));
             w.Append(new FrameInput(1, 0, PointerPhase.None, default));
@@ -100,6 +101,43 @@ public class ReplayFormatTests
         var back = ReplayReader.Parse(sw.ToString());
         Assert.Equal(4, back.Level);
         Assert.Equal([new ReplayRun(2, new FrameInput(1, 0, PointerPhase.None, default))], back.Runs);
+    }
+
+    [Fact]
+    public void A_huge_bad_field_is_quoted_only_in_part()
+    {
+        string field = new('x', 10_000);
+        var e = Assert.Throws<UsageException>(() => ReplayReader.Parse(Header + "\n1 0 0 " + field + " 0 0", "r.txt"));
+        Assert.StartsWith("r.txt:2: POINTER must be", e.Message);
+        Assert.True(e.Message.Length < 200, e.Message);
+        Assert.Contains("(10000 characters)", e.Message);
+    }
+
+    [Theory]
+    [InlineData("/dev/urandom")]
+    [InlineData("/dev/zero")]
+    public void A_file_that_is_no_replay_is_refused_without_reading_it_all(string path)
+    {
+        if (!File.Exists(path)) return;
+        // endless files: a whole read would fill the memory before saying anything
+        var e = Assert.Throws<UsageException>(() => ReplayReader.Load(path));
+        Assert.Contains(Path.GetFileName(path) + ":", e.Message);
+    }
+
+    [Fact]
+    public void Reading_stops_at_the_size_cap()
+    {
+        using var capped = new SnackHeist.Host.Files.CappedStream(new MemoryStream(new byte[100]), 64, () => new UsageException("too big"));
+        var buffer = new byte[40];
+        Assert.Equal(40, capped.Read(buffer));
+        Assert.Throws<UsageException>(() => capped.Read(buffer));
+    }
+
+    [Fact]
+    public void A_folder_named_as_replay_is_said_to_be_a_folder()
+    {
+        var e = Assert.Throws<UsageException>(() => ReplayReader.Load(Path.GetTempPath()));
+        Assert.Contains("is a folder", e.Message);
     }
 
     [Fact]
