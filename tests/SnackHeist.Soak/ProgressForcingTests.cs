@@ -33,7 +33,7 @@ public sealed class ProgressForcingTests
     }
 
     [Fact]
-    public void StallTimeAddsUpOverReloadsOfTheSameSceneAndStartsAgainAfterAnotherScene()
+    public void StallTimeAddsUpOverReloadsOfTheSameScene()
     {
         new HeadlessHost(registerGame: false);
         Scenes.Register(Restarting, "Restarting", static _ => new SceneObject("runner").AddComponent<Restarter>());

@@ -17,6 +17,9 @@ public abstract partial class Collider
     /// <summary>The node scale the shape was built at, and the node version it was last compared at.</summary>
     internal System.Numerics.Vector3 ShapeScale;
     internal int ScaleVersion;
+    /// <summary>The shape this collider had when it last left the world, kept to be used again at the same scale.</summary>
+    internal ColliderShape? SpareShape;
+    internal System.Numerics.Vector3 SpareScale;
 
     /// <summary>True while the collider's shape is in a physics world.</summary>
     internal bool InWorld => World != null && Shape != null;
@@ -36,5 +39,9 @@ public abstract partial class Collider
 
     public override void OnDestroy() => World?.RemoveCollider(this);
 
-    private protected void ShapeChanged() => World?.RebuildCollider(this);
+    private protected void ShapeChanged()
+    {
+        SpareShape = null; // changed while switched off: the kept shape no longer fits
+        World?.RebuildCollider(this);
+    }
 }

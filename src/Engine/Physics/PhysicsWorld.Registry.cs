@@ -4,9 +4,13 @@ using Jitter2.Dynamics;
 namespace SnackHeist.Engine;
 
 // Bodies and colliders joining and leaving the world. A collider belongs to the nearest live
-// rigid body above it; without one it gets a static body of its own.
+// rigid body above it; without one it gets a static body of its own. A rigid body switched off
+// keeps its simulated body parked in the world (no shapes, static) and a collider keeps its
+// shape, so switching them on again (melon pieces, wall stones) builds nothing new.
 public sealed partial class PhysicsWorld
 {
+    private readonly List<Collider> ownedBuffer = new();
+
     private readonly List<PhysicsBody> bodies = new();
     private readonly List<Collider> colliders = new();
     private readonly List<Collider> triggers = new();
@@ -16,11 +20,20 @@ public sealed partial class PhysicsWorld
     internal void AddBody(Rigidbody rb)
     {
         if (disposed || rb.Live != null) return;
-        var sim = world.CreateRigidBody();
-        var pb = new PhysicsBody(this, sim, rb, rb.Node);
+        PhysicsBody pb;
+        if (rb.Parked != null && rb.Parked.World == this)
+        {
+            pb = rb.Parked;
+            rb.Parked = null;
+        }
+        else
+        {
+            var sim = world.CreateRigidBody();
+            pb = new PhysicsBody(this, sim, rb, rb.Node);
+            sim.BeginCollide += onBeginCollide;
+        }
         rb.Live = pb;
         bodies.Add(pb);
-        sim.BeginCollide += onBeginCollide;
         pb.MoveToNode();
         pb.ApplyMotionType();
         pb.ApplySettings();
@@ -47,12 +60,38 @@ public sealed partial class PhysicsWorld
         WakeTouching(pb);
         rb.Live = null;
         bodies.Remove(pb);
-        var owned = pb.Colliders.ToArray();
-        for (int i = 0; i < owned.Length; i++) Detach(owned[i], wakeTouching: false);
+        var owned = ownedBuffer;
+        owned.Clear();
+        owned.AddRange(pb.Colliders);
+        for (int i = 0; i < owned.Count; i++) Detach(owned[i], wakeTouching: false);
+        Park(pb);
+        rb.Parked = pb;
+        // its colliders fall back to the next body above, or stand alone as static ones; those
+        // switched off with it (the whole object deactivated) are about to leave and wait for that
+        for (int i = 0; i < owned.Count; i++)
+        {
+            var c = owned[i];
+            if (c.World == this && c.Enabled && c.Object.ActiveInHierarchy) Attach(c);
+        }
+        owned.Clear();
+    }
+
+    /// <summary>A body without shapes, static and still: it takes no part in the step until its component comes back.</summary>
+    private static void Park(PhysicsBody pb)
+    {
+        pb.Sim.Velocity = Jitter2.LinearMath.JVector.Zero;
+        pb.Sim.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
+        pb.Sim.MotionType = MotionType.Static;
+    }
+
+    /// <summary>A destroyed rigid body's parked body leaves the world for good.</summary>
+    internal void DropParked(Rigidbody rb)
+    {
+        var pb = rb.Parked;
+        rb.Parked = null;
+        if (pb == null || pb.World != this || disposed) return;
         pb.Sim.BeginCollide -= onBeginCollide;
         world.Remove(pb.Sim);
-        // its colliders fall back to the next body above, or stand alone as static ones
-        for (int i = 0; i < owned.Length; i++) if (owned[i].World == this) Attach(owned[i]);
     }
 
     internal void AddCollider(Collider c)
@@ -85,6 +124,7 @@ public sealed partial class PhysicsWorld
             if (c.IsTrigger) triggers.Add(c); else triggers.Remove(c);
         }
         Detach(c, wakeTouching: true);
+        c.SpareShape = null; // its size or kind changed: the old shape no longer fits
         Attach(c);
     }
 
@@ -115,9 +155,30 @@ public sealed partial class PhysicsWorld
         return null;
     }
 
+    /// <summary>
+    /// The rigid body above a collider that is switched on with it but has not joined yet (an
+    /// object activated with both, the collider first): joining it now spares a static body that
+    /// would only be thrown away a moment later.
+    /// </summary>
+    private void JoinPendingBody(Collider c)
+    {
+        for (Node? n = c.Node; n != null; n = n.Parent)
+        {
+            var rb = n.Object.GetComponent<Rigidbody>();
+            if (rb == null) continue;
+            if (rb.Live == null && rb.Enabled && rb.IsLive && rb.Object.ActiveInHierarchy) AddBody(rb); // it takes this collider over
+            return;
+        }
+    }
+
     private void Attach(Collider c)
     {
         var rb = FindOwner(c);
+        if (rb == null)
+        {
+            JoinPendingBody(c);
+            if (c.Owner != null) return;
+        }
         PhysicsBody pb;
         Vector3 translation;
         Quaternion rotation;
@@ -138,7 +199,15 @@ public sealed partial class PhysicsWorld
             translation = c.Center * scale;
             rotation = Quaternion.Identity;
         }
-        var shape = new ColliderShape(c, c.CreateShape(scale), translation, PhysicsBody.Matrix(rotation));
+        ColliderShape shape;
+        if (c.SpareShape != null && c.SpareScale == scale)
+        {
+            shape = c.SpareShape;
+            shape.Translation = translation;
+            shape.Transformation = PhysicsBody.Matrix(rotation);
+        }
+        else shape = new ColliderShape(c, c.CreateShape(scale), translation, PhysicsBody.Matrix(rotation));
+        c.SpareShape = null;
         pb.Sim.AddShape(shape, MassInertiaUpdateMode.Preserve);
         c.Shape = shape;
         c.Owner = pb;
@@ -164,6 +233,8 @@ public sealed partial class PhysicsWorld
         if (wakeTouching) WakeTouching(pb);
         shapesById.Remove(shape.ShapeId);
         pb.Colliders.Remove(c);
+        c.SpareShape = shape;
+        c.SpareScale = c.ShapeScale;
         if (pb.IsStatic)
         {
             bodies.Remove(pb);

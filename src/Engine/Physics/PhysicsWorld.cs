@@ -23,6 +23,9 @@ public sealed partial class PhysicsWorld
         world = new World
         {
             BroadPhaseFilter = new LayerFilter(),
+            // the same order of contacts in every process: without it the broad phase orders its
+            // pairs by a hash whose seed differs per process, and a replay plays out differently
+            SolveMode = SolveMode.Deterministic,
             SubstepCount = 1,
             SolveMode = SolveMode.Deterministic,
             AllowDeactivation = true,
@@ -37,6 +40,9 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Bodies in the world: rigid bodies plus one per static collider.</summary>
     public int BodyCount => bodies.Count;
+
+    /// <summary>Bodies in the simulation itself, the parked ones of switched-off rigid bodies included.</summary>
+    internal int SimulatedBodyCount => world.RigidBodies.Count;
 
     /// <summary>Fixed steps run since the scene was loaded.</summary>
     public long StepCount { get; private set; }

@@ -10,6 +10,8 @@ public sealed partial class Rigidbody
 
     /// <summary>The body in the physics world while this component is live.</summary>
     internal PhysicsBody? Live;
+    /// <summary>The simulated body kept while this component is switched off, used again when it comes back.</summary>
+    internal PhysicsBody? Parked;
 
     /// <summary>Characters moved by their clips: their contacts are frictionless so the whole displacement is kept.</summary>
     internal bool DrivenByRootMotion { get; private set; }
@@ -18,7 +20,11 @@ public sealed partial class Rigidbody
 
     public override void OnDisable() => Live?.World.RemoveBody(this);
 
-    public override void OnDestroy() => Live?.World.RemoveBody(this);
+    public override void OnDestroy()
+    {
+        Live?.World.RemoveBody(this);
+        Parked?.World.DropParked(this);
+    }
 
     /// <summary>Velocities set before the body joined, handed over once.</summary>
     internal (Vector3 linear, Vector3 angular) TakePending()

@@ -31,7 +31,7 @@ public sealed class WaterMelonLevelManager : MiniGameManager<WaterMelonLevelMana
     /// <summary>Where the camera holder flies to, seen from the thief, after the win.</summary>
     public static readonly Vector3 WinViewOffset = new(0, 3, -7);
 
-    /// <summary>The camera rig; its first child is the camera.</summary>
+    /// <summary>The camera rig; its first child sways with the cart, and the camera with the scene's shake sits on that child at local zero.</summary>
     public Node camHolder = null!;
     /// <summary>The thrower's controller: "Pick" plays the pick-up-and-throw, and its node is where melons start.</summary>
     public Animator coyoteAnimator = null!;
@@ -43,7 +43,7 @@ public sealed class WaterMelonLevelManager : MiniGameManager<WaterMelonLevelMana
     /// <summary>True once the game is won: the cart stops and the win view plays.</summary>
     public bool finish;
 
-    private Node cameraNode = null!;
+    private Node swayNode = null!;
 
     /// <summary>How many times the win has run; every landing after the last throw runs it once more.</summary>
     internal int FinishRuns { get; private set; }
@@ -51,10 +51,10 @@ public sealed class WaterMelonLevelManager : MiniGameManager<WaterMelonLevelMana
     protected override void SetUp()
     {
         Physics.Gravity = MelonGravity;
-        if (camHolder == null || camHolder.ChildCount == 0) throw new ContentException("the watermelon manager needs a camera holder with the camera as its first child");
+        if (camHolder == null || camHolder.ChildCount == 0) throw new ContentException("the watermelon manager needs a camera holder whose first child carries the camera");
         if (coyoteAnimator == null) throw new ContentException("the watermelon manager has no thrower");
-        cameraNode = camHolder.GetChild(0);
-        cameraNode.LocalPosition = CameraStart;
+        swayNode = camHolder.GetChild(0);
+        swayNode.LocalPosition = CameraStart;
 
         waterMelonCartControl = FindFirst<WaterMelonCartControl>() ?? throw new ContentException("the watermelon scene has no cart");
 
@@ -104,7 +104,7 @@ public sealed class WaterMelonLevelManager : MiniGameManager<WaterMelonLevelMana
     {
         float dt = Clock.DeltaTime;
         var cart = waterMelonCartControl;
-        cameraNode.LocalPosition = Mathx.Lerp(cameraNode.LocalPosition, new Vector3(cart.h, cart.v, cart.magnitude), 0.5f * dt);
+        swayNode.LocalPosition = Mathx.Lerp(swayNode.LocalPosition, new Vector3(cart.h, cart.v, cart.magnitude), 0.5f * dt);
         if (finish) WinView(dt);
         else TurnThrower(dt);
     }

@@ -81,7 +81,9 @@ public class CharactersRigTests
     {
         _ = new RigStage();
         string[] shared = [HumanoidRig.Hips, HumanoidRig.Spine, HumanoidRig.Head, HumanoidRig.ArmL, HumanoidRig.ArmR, HumanoidRig.LegL, HumanoidRig.LegR];
-        foreach (var e in CharacterCatalog.All.Where(e => e.Look.Skeleton == HumanoidRig.Layout))
+        var humanoids = CharacterCatalog.All.Where(e => e.Look.Skeleton == HumanoidRig.Layout).ToList();
+        Assert.True(humanoids.Count >= 2, "the catalogue has humanoids to compare");
+        foreach (var e in humanoids)
         {
             var rig = e.Look.Spawn();
             foreach (var j in shared) Assert.True(rig.Node.FindDeep(j) != null, $"{e.Name} lacks {j}");

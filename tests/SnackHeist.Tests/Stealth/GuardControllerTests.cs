@@ -8,15 +8,6 @@ namespace SnackHeist.Tests.Stealth;
 /// <summary>The guards' controller and the state hooks driving the guard: alarms, charges, hesitation, capture.</summary>
 public class GuardControllerTests
 {
-    private static (GuardFixture f, EnemyControl guard) Stage(Vector3 thief)
-    {
-        var f = new GuardFixture();
-        var guard = f.AddGuard(Vector3.Zero);
-        f.PlaceThief(thief);
-        f.Settle();
-        return (f, guard);
-    }
-
     private static bool RunUntil(GuardFixture f, Func<bool> condition, float seconds = 5f)
     {
         for (int i = 0; i < seconds * 60; i++)
@@ -30,7 +21,7 @@ public class GuardControllerTests
     [Fact]
     public void An_angry_guard_winds_up_then_charges_turning_slowly_with_its_smoke()
     {
-        var (f, guard) = Stage(new Vector3(0, 0, 9));
+        var (f, guard) = GuardFixture.Stage(new Vector3(0, 0, 9));
         guard.GetAngry();
         Assert.True(RunUntil(f, () => guard.state == State.Angry));
         Assert.Equal(guard.Node.Position, guard.startPos);
@@ -47,7 +38,7 @@ public class GuardControllerTests
     [Fact]
     public void A_guard_alarmed_while_the_thief_hides_shrugs_and_calms_down()
     {
-        var (f, guard) = Stage(new Vector3(0, 0, 6));
+        var (f, guard) = GuardFixture.Stage(new Vector3(0, 0, 6));
         f.Thief.Object.Layer = Layers.Hide;
         guard.GetAngry();
         Assert.True(RunUntil(f, () => guard.state == State.Angry));
@@ -62,7 +53,7 @@ public class GuardControllerTests
     [Fact]
     public void A_guard_whose_line_is_blocked_hesitates_instead_of_charging()
     {
-        var (f, guard) = Stage(new Vector3(0, 0, 7));
+        var (f, guard) = GuardFixture.Stage(new Vector3(0, 0, 7));
         f.AddBox(new Vector3(0, 0.5f, 3.5f), Vector3.One, StealthTags.Engel);
         f.Settle(1);
         guard.GetAngry();
@@ -74,7 +65,7 @@ public class GuardControllerTests
     [Fact]
     public void A_charge_that_hits_nothing_runs_out_of_breath()
     {
-        var (f, guard) = Stage(new Vector3(0, 0, 30));
+        var (f, guard) = GuardFixture.Stage(new Vector3(0, 0, 30));
         guard.GetAngry();
         Assert.True(RunUntil(f, () => guard.state == State.Attack));
         Assert.True(RunUntil(f, () => guard.state != State.Attack, 6f));

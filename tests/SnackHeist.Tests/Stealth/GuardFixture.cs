@@ -61,6 +61,16 @@ internal sealed class GuardFixture
         GamePlayerManager.instance = Manager;
     }
 
+    /// <summary>A fixture with one guard at the origin facing +z and the thief at <paramref name="thief"/>, both set up.</summary>
+    public static (GuardFixture f, EnemyControl guard) Stage(Vector3 thief)
+    {
+        var f = new GuardFixture();
+        var guard = f.AddGuard(Vector3.Zero);
+        f.PlaceThief(thief);
+        f.Settle();
+        return (f, guard);
+    }
+
     /// <summary>A guard standing at <paramref name="at"/> and facing <paramref name="yaw"/> degrees from +z toward +x; set up at the next frame.</summary>
     public EnemyControl AddGuard(Vector3 at, float yaw = 0f, string name = "Guard", bool dontPatrol = true)
     {

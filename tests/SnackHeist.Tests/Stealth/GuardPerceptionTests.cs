@@ -7,15 +7,6 @@ namespace SnackHeist.Tests.Stealth;
 /// <summary>Sight, hearing and the check of the line of attack, with a guard at the origin facing +z.</summary>
 public class GuardPerceptionTests
 {
-    private static (GuardFixture f, EnemyControl guard) Stage(Vector3 thief)
-    {
-        var f = new GuardFixture();
-        var guard = f.AddGuard(Vector3.Zero);
-        f.PlaceThief(thief);
-        f.Settle();
-        return (f, guard);
-    }
-
     private static Vector3 At(float degrees, float distance)
         => new(MathF.Sin(degrees * Mathx.Deg2Rad) * distance, 0, MathF.Cos(degrees * Mathx.Deg2Rad) * distance);
 
@@ -28,7 +19,7 @@ public class GuardPerceptionTests
     [InlineData(0f, 30f, true)]     // sight has no distance limit
     public void Sight_is_a_120_degree_cone_of_any_length(float degrees, float distance, bool seen)
     {
-        var (_, guard) = Stage(At(degrees, distance));
+        var (_, guard) = GuardFixture.Stage(At(degrees, distance));
         Assert.Equal(seen, guard.CheckPlayer(false));
     }
 
@@ -39,14 +30,14 @@ public class GuardPerceptionTests
     [InlineData(2f, true, true)]
     public void Hearing_reaches_exactly_the_hearing_distance_when_asked(float behind, bool listen, bool perceived)
     {
-        var (_, guard) = Stage(new Vector3(0, 0, -behind));
+        var (_, guard) = GuardFixture.Stage(new Vector3(0, 0, -behind));
         Assert.Equal(perceived, guard.CheckPlayer(listen));
     }
 
     [Fact]
     public void A_calm_guard_only_listens_once_the_coordinator_knows_there_is_a_thief()
     {
-        var (f, guard) = Stage(new Vector3(0, 0, -5f));
+        var (f, guard) = GuardFixture.Stage(new Vector3(0, 0, -5f));
         f.Settle(10);
         Assert.False(guard.animator.GetBool(GuardParams.Angry));
         f.Manager.thereIsThief = true;
@@ -59,7 +50,7 @@ public class GuardPerceptionTests
     [InlineData(-2f)]
     public void A_hidden_thief_is_neither_seen_nor_heard(float z)
     {
-        var (f, guard) = Stage(new Vector3(0, 0, z));
+        var (f, guard) = GuardFixture.Stage(new Vector3(0, 0, z));
         f.Thief.Object.Layer = Layers.Hide;
         f.Settle(1);
         Assert.False(guard.CheckPlayer(true));

@@ -69,6 +69,7 @@ public class LayoutContentTests
         host.Scene.FindAll(hay);
         float domeRadius = HayStacks.Radius, domeHeight = HayStacks.Height;
 
+        Assert.NotEmpty(food);
         foreach (var f in food)
         {
             Vector3 eye = cam.Node.Position, target = f.Node.Position + new Vector3(0, 0.15f, 0);
@@ -100,6 +101,7 @@ public class LayoutContentTests
         host.Step(1);
         var guards = new List<EnemyControl>();
         host.Scene.FindAll(guards);
+        Assert.NotEmpty(guards);
         foreach (var g in guards) Assert.Empty(g.animator.FindUnansweredEvents());
     }
 
@@ -109,6 +111,7 @@ public class LayoutContentTests
         new HeadlessHost();
         Scenes.Register(GuardFixture.SceneIndex, "GuardTemplates", static _ => { });
         Runtime.LoadNow(GuardFixture.SceneIndex);
+        Assert.NotEmpty(GuardKinds.All);
         foreach (var kind in GuardKinds.All)
         {
             var guard = Templates.Spawn(GuardTemplates.Folder + kind.Name);

@@ -139,9 +139,11 @@ public class WaterMelonControlTests
         Assert.Equal(1, probes[0].Enables);
         Assert.Equal(burst, melon.poofParticle.ActiveSelf);
         Assert.All(melon.parts, p => Assert.Equal(burst, p.Object.ActiveSelf));
-        // the flat shake moves the camera by exactly its intensity on every axis; the later shake shows
-        Vector3 camera = burst ? new Vector3(WaterMelonControl.BurstShake) : caught ? new Vector3(WaterMelonControl.CatchShake) : camBefore;
-        Assert.Equal(camera, fx.CameraNode.LocalPosition);
+        // the flat shake moves the camera by exactly its intensity on every axis, on top of the
+        // sway, which it leaves alone; the later shake shows
+        Vector3 shake = burst ? new Vector3(WaterMelonControl.BurstShake) : caught ? new Vector3(WaterMelonControl.CatchShake) : Vector3.Zero;
+        Assert.Equal(shake, Camera.Main!.Node.LocalPosition);
+        Assert.Equal(camBefore, fx.CameraNode.LocalPosition);
         if (burst) Assert.Equal(at, melon.poofParticle.Node.Position);
 
         // each landing asks for the win once; a melon that is down asks nothing more

@@ -194,4 +194,30 @@ public class WaterMelonManagerTests
         fx.Host.StepSeconds(15f);
         VectorAssert.Near(new Vector3(-1, 1, MathF.Sqrt(2)), fx.CameraNode.LocalPosition, 0.01f);
     }
+
+    [Fact]
+    public void A_landing_shakes_the_camera_on_top_of_the_sway_without_snapping_the_sway()
+    {
+        var fx = new MelonFixture();
+        fx.FlatShake();
+        fx.TakeMelons();
+        var cam = Camera.Main!.Node;
+        Assert.Same(fx.CameraNode, cam.Parent);
+        fx.Host.SetInput(1, 1);
+        fx.Host.StepSeconds(1f); // the sway is far from rest and still moving
+        float largestSwayStep = 0f;
+        Vector3 last = fx.CameraNode.LocalPosition;
+        fx.Manager.camShake.Shake(WaterMelonControl.BurstShake, false, 0.5f);
+        for (int f = 0; f < 10; f++)
+        {
+            VectorAssert.Near(new Vector3(WaterMelonControl.BurstShake), cam.LocalPosition, 1e-5f);
+            fx.Host.Step();
+            largestSwayStep = MathF.Max(largestSwayStep, Vector3.Distance(last, fx.CameraNode.LocalPosition));
+            last = fx.CameraNode.LocalPosition;
+        }
+        fx.Host.StepSeconds(0.5f);
+        Assert.Equal(Vector3.Zero, cam.LocalPosition);
+        // the sway goes on easing at its own pace: the shake never writes it
+        Assert.True(largestSwayStep < 0.05f, $"the sway jumped {largestSwayStep} in one frame");
+    }
 }

@@ -37,6 +37,7 @@ public sealed class WatermelonScene : IContentModule
     /// <summary>High and steep enough to look over the thief's head into the cart's bed and to show each melon's shadow on the lane.</summary>
     public static readonly Vector3 RigPosition = new(0, 8.5f, -6.5f);
     public static readonly Vector3 RigAngles = new(34, 0, 0);
+    public const string SwayNode = "CamSway";
 
     private static readonly Material props = new("Farm", Color.White);
     private static readonly Lazy<Mesh> fieldMesh = new(FieldMesh);
@@ -87,7 +88,9 @@ public sealed class WatermelonScene : IContentModule
         var rig = new SceneObject("CamHolder");
         rig.Node.Position = RigPosition;
         rig.Node.Rotation = Mathx.Euler(RigAngles);
-        var cam = new SceneObject("Main Camera", rig.Node) { Tag = "MainCamera" };
+        // the manager sways the middle node and the shake jolts the camera below it, so the two add up
+        var sway = new SceneObject(SwayNode, rig.Node);
+        var cam = new SceneObject("Main Camera", sway.Node) { Tag = "MainCamera" };
         cam.AddComponent(new Camera { FieldOfView = 50f, Background = Color.Hex("9ED3F0") });
         cam.AddComponent(CameraShakes.Standard());
 

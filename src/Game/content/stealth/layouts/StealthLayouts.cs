@@ -1,5 +1,3 @@
-using SnackHeist.Game.Content.Layouts;
-
 namespace SnackHeist.Game.Content.Stealth.Layouts;
 
 /// <summary>
@@ -11,7 +9,7 @@ public static class StealthLayouts
 {
     public static readonly string[] All =
     [
-        Dress(Level1.Text, Yard.Text),
+        Dress(Farmyard.Text, Yard.Text),
         Dress(Border.Text, LoneCrate.Text),
         Dress(Border.Text, Orchard.Text),
         Dress(Border.Text, Haystack.Text),

@@ -1,7 +1,7 @@
-namespace SnackHeist.Game.Content.Layouts;
+namespace SnackHeist.Game.Content.Stealth.Layouts;
 
 /// <summary>The farmyard: an open yard fenced in, a few crates and barrels to lure guards into.</summary>
-public static class Level1
+public static class Farmyard
 {
     public const string Text = """
         # kind   x     z    rot  extra
