@@ -27,7 +27,6 @@ public sealed partial class PhysicsWorld
             // pairs by a hash whose seed differs per process, and a replay plays out differently
             SolveMode = SolveMode.Deterministic,
             SubstepCount = 1,
-            SolveMode = SolveMode.Deterministic,
             AllowDeactivation = true,
             // gravity is ours: the simulation would apply a change one step late
             Gravity = Jitter2.LinearMath.JVector.Zero,
