@@ -15,10 +15,14 @@ public sealed class SortingFoodTemplates : IContentModule
     public const float LookScale = 1.15f;
     public const string LookChild = "Look";
 
-    /// <summary>Looks that would not stand on a board as they are (the carrot hangs from its top).</summary>
+    /// <summary>
+    /// Looks that would not sit on a board as they are: the carrot hangs from its top, and the
+    /// bananas read as a bunch only when they lie down (upright they pass for bottles).
+    /// </summary>
     private static readonly Dictionary<string, Quaternion> poses = new(StringComparer.Ordinal)
     {
         ["Carrot"] = Mathx.Euler(0, 0, 90),
+        ["Banana"] = Mathx.Euler(0, 0, 70),
     };
 
     private static readonly Dictionary<string, Mesh> built = new(StringComparer.Ordinal);

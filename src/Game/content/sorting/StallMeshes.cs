@@ -77,7 +77,7 @@ public static class StallMeshes
             float x = -width / 2 + w * (i + 0.5f);
             mb.Box(centre + new Vector3(x, 0, 0), new Vector3(w, 0.05f, 1.9f), c, slope);
             // the scallop hanging from the front edge
-            mb.Cylinder(new Vector3(x, centre.Y - 0.43f, -1.44f), w * 0.48f, w * 0.48f, 0.04f, c, 8, Mathx.Euler(90, 0, 0));
+            mb.Cylinder(new Vector3(x, centre.Y - 0.38f, -1.45f), w * 0.45f, w * 0.45f, 0.04f, c, 8, Mathx.Euler(90, 0, 0));
         }
         return mb.Build("sorting awning");
     }
