@@ -40,13 +40,10 @@ public partial class EnemyControl
     {
         var cam = Camera.Main;
         if (cam == null) return;
-        Vector3 at = Node.Position;
-        Vector3 vp = cam.WorldToViewportPoint(at);
-        if (OutOfBand(vp))
+        if (ViewBand.PushBack(cam, Node.Position, BandLow, BandHigh, ClampLow, ClampHigh, BandTolerance, out var back))
         {
             if (state == State.Patrol || state == State.Attack) animator.SetBool(GuardParams.Idle, true);
-            var back = cam.ViewportToWorldPoint(new Vector3(Math.Clamp(vp.X, ClampLow, ClampHigh), Math.Clamp(vp.Y, ClampLow, ClampHigh), vp.Z));
-            Node.Position = new Vector3(back.X, at.Y, back.Z);
+            Node.Position = back;
         }
         else if (animator.GetBool(GuardParams.Idle)) animator.SetBool(GuardParams.Idle, false);
     }
@@ -54,8 +51,7 @@ public partial class EnemyControl
     // a guard placed exactly on an edge stays inside despite rounding in the projection
     private const float BandTolerance = 1e-5f;
 
-    internal static bool OutOfBand(Vector3 vp)
-        => vp.Y > BandHigh + BandTolerance || vp.Y < BandLow - BandTolerance || vp.X < BandLow - BandTolerance || vp.X > BandHigh + BandTolerance;
+    internal static bool OutOfBand(Vector3 vp) => ViewBand.Outside(vp, BandLow, BandHigh, BandTolerance);
 
     /// <summary>Whether a point lies inside the guards' band of the given camera's view.</summary>
     public static bool InsideBand(Camera cam, Vector3 world)

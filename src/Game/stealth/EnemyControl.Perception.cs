@@ -5,10 +5,10 @@ namespace SnackHeist.Game.Stealth;
 
 public partial class EnemyControl
 {
-    public const float SightHalfAngle = 60f;
+    public const float SightHalfAngle = SightCone.HalfAngle;
     /// <summary>Rays start at the guard's waist, so a low hole rim or a kerb does not block them.</summary>
     public static readonly Vector3 EyeOffset = new(0, 0.5f, 0);
-    // exact edges (60°, the hearing radius) count as inside despite rounding in the angle
+    // exact edges (the front of an obstacle, the hearing radius) count as inside despite rounding
     internal const float AngleTolerance = 1e-3f;
     internal const float DistanceTolerance = 1e-4f;
 
@@ -24,7 +24,7 @@ public partial class EnemyControl
         Vector3 toThief = target.Position - Node.Position;
         if (checkHearDistance && toThief.Length() <= hearPlayerDistance + DistanceTolerance && RayReachesThief(toThief))
             return true;
-        if (Mathx.Angle(toThief, Node.Forward) <= SightHalfAngle + AngleTolerance)
+        if (SightCone.Contains(Node.Forward, toThief))
             return RayReachesThief(toThief);
         return false;
     }

@@ -11,7 +11,7 @@ namespace SnackHeist.Game.Stealth;
 /// </summary>
 public sealed class GamePlayerManager : Behaviour
 {
-    public const float NoticeAngle = 60f;
+    public const float NoticeAngle = SightCone.HalfAngle;
     public const float NoticeDistance = 10f;
     // an empty place right on the edge of the cone still counts
     private const float EdgeTolerance = 1e-3f;
@@ -116,9 +116,8 @@ public sealed class GamePlayerManager : Behaviour
         for (int i = 0; i < foodsStolen.Count; i++)
         {
             Vector3 d = foodsStolen[i].startPos - at;
-            float a = Mathx.Angle(d, forward);
             float r = d.Length();
-            if (a <= NoticeAngle + EdgeTolerance && r <= NoticeDistance + EdgeTolerance)
+            if (SightCone.Contains(forward, d) && r <= NoticeDistance + EdgeTolerance)
             {
                 enemyControl.GetAngry();
                 thereIsThief = true;

@@ -160,16 +160,8 @@ public sealed class PlayerControl : Behaviour
     /// <summary>Holds the thief inside the band 5 % from each screen edge, at its own height.</summary>
     private void KeepInView(Camera cam)
     {
-        Vector3 at = Node.Position;
-        Vector3 vp = cam.WorldToViewportPoint(at);
-        // behind the camera the projection turns over; there is no band to keep to
-        if (vp.Z <= cam.NearClip) return;
-        float x = Math.Clamp(vp.X, ViewMargin, 1f - ViewMargin);
-        float y = Math.Clamp(vp.Y, ViewMargin, 1f - ViewMargin);
         // inside the band the thief stays exactly where it is, free of round-trip drift
-        if (x == vp.X && y == vp.Y) return;
-        Vector3 back = cam.ViewportToWorldPoint(new Vector3(x, y, vp.Z));
-        Node.Position = new Vector3(back.X, at.Y, back.Z);
+        if (ViewBand.PushBack(cam, Node.Position, ViewMargin, out var back)) Node.Position = back;
     }
 
     /// <summary>The last guard is out: celebrate a second later.</summary>

@@ -29,6 +29,32 @@ public class SceneChainTests
     }
 
     [Fact]
+    public void A_recorded_win_of_layout_1_from_the_start_up_scene_goes_on_to_the_first_mini_game_of_the_list()
+    {
+        new SnackHeist.Host.HeadlessHost(); // a clean run: registered content, designer game data
+        int first = GameDataSO.Shared.miniGames[0];
+        string path = SnackHeist.Tests.Stealth.ReplayFiles.FromStartUp(1);
+        var stdout = new StringWriter();
+        try
+        {
+            using var session = new SnackHeist.Host.GameSession(new SnackHeist.Host.LaunchOptions { Headless = true, Trace = true, Replay = path }, stdout);
+            for (int f = 0; f < 120 * 60 && Scenes.ActiveIndex != first; f++)
+            {
+                session.Update(session.FrameTime(SnackHeist.Host.GameSession.DefaultDt), default);
+                session.EndFrame();
+            }
+        }
+        finally { File.Delete(path); }
+
+        var trace = stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal(first, Scenes.ActiveIndex);
+        Assert.Equal(
+            ["sceneLoaded:0", "layoutSpawned:1", "sceneLoaded:1", "levelWon", $"progression:{first}", $"sceneLoaded:{first}"],
+            trace.Select(SnackHeist.Tests.Stealth.ReplayFiles.ChainStep).Where(s => s != null).ToList());
+        Assert.Equal((2, 0), (GameDataSO.Shared.levelIndex, GameDataSO.Shared.miniGameIndex));
+    }
+
+    [Fact]
     public void The_stealth_scene_sets_the_global_settings_and_finds_its_shake()
     {
         var host = FlowFixtures.StealthWorld();
