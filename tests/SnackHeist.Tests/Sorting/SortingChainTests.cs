@@ -32,7 +32,8 @@ public class SortingChainTests
         Assert.Equal(BuildIndices.Stealth, Scenes.ActiveIndex);
         var data = GameDataSO.Shared;
         Assert.Equal((2, 0), (data.levelIndex, data.miniGameIndex));
-        Assert.Contains(trace, l => l.Contains("\"event\":\"progression\"") && l.Contains($"\"scene\":{BuildIndices.Sorting}"));
-        Assert.Contains(trace, l => l.Contains("\"event\":\"layoutSpawned\"") && l.Contains("\"layout\":2"));
+        Assert.Equal(
+            ["sceneLoaded:0", "layoutSpawned:1", "sceneLoaded:1", "levelWon", "progression:5", "sceneLoaded:5", "miniGameWon", "layoutSpawned:2", "sceneLoaded:1"],
+            trace.Select(SnackHeist.Tests.Stealth.ReplayFiles.ChainStep).Where(s => s != null).ToList());
     }
 }
