@@ -275,4 +275,24 @@ public class SortingPlayTests
         fx.Host.Load(1);
         Assert.True(GameInput.DragJoystickEnabled);
     }
+
+    [Fact]
+    public void While_food_is_dragged_the_ring_of_the_empty_slot_under_the_pointer_swells_and_only_that_one()
+    {
+        var fx = Game();
+        var hint = fx.Host.Find<SortingDropHint>()!;
+        var a2 = fx.Slot("A2");
+        fx.Press(fx.ScreenOf(fx.Slot("D2")));
+        fx.Hold(fx.ScreenOf(fx.Slot("B1")), 3); // occupied: nothing swells
+        Assert.Null(hint.Lit);
+        fx.Hold(fx.ScreenOf(a2), 3);
+        Assert.Same(a2, hint.Lit);
+        Assert.True(a2.circleTube.Node.LocalScale.X > 1.1f);
+        fx.Hold(fx.ScreenOf(fx.Slot("D1")), 3);
+        Assert.Same(fx.Slot("D1"), hint.Lit);
+        Assert.Equal(Vector3.One, a2.circleTube.Node.LocalScale);
+        fx.Release(fx.ScreenOf(fx.Slot("D1")));
+        Assert.Null(hint.Lit);
+        Assert.All(fx.Slots, s => Assert.Equal(Vector3.One, s.circleTube.Node.LocalScale));
+    }
 }

@@ -99,6 +99,7 @@ public sealed class SortingScene : IContentModule
         fireworks.Node.Position = new Vector3(0, 0.2f, -2.2f);
 
         new SceneObject("SortingHint").AddComponent<SortingHintLabel>();
+        new SceneObject("SortingDropHint").AddComponent<SortingDropHint>();
 
         new SceneObject("SortingLevelManager").AddComponent(new SortingLevelManager
         {
