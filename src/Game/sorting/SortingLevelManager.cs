@@ -57,6 +57,9 @@ public sealed partial class SortingLevelManager : MiniGameManager<SortingLevelMa
     {
         if (gameData.sortingFoods.Length < KindsPerGame)
             throw new ContentException($"shelf sorting needs at least {KindsPerGame} food names, the game data has {gameData.sortingFoods.Length}");
+        // every name may be dealt, so a missing look is told before the first game, not by chance
+        foreach (var name in gameData.sortingFoods)
+            if (!Templates.Exists(FoodFolder + name)) throw new ContentException($"shelf sorting has no food template \"{FoodFolder + name}\"");
         if (camHolder == null || camHolder.ChildCount == 0) throw new ContentException("the sorting manager needs a camera holder with the camera node as its first child");
         if (camLookAt == null) throw new ContentException("the sorting manager has no point to look at");
         if (pickedFoodPos == null) throw new ContentException("the sorting manager has no drag sheet");

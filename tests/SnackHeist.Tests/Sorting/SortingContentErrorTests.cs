@@ -43,7 +43,7 @@ public class SortingContentErrorTests
 
         var data = GameDataSO.Shared;
         if (broken == "two foods") data.sortingFoods = ["Apple", "Cheese"];
-        if (broken == "unknown food") data.sortingFoods = ["Apple", "Cheese", "Pie"];
+        if (broken == "unknown food") data.sortingFoods = ["Apple", "Cheese", "Carrot", "Pie"];
         new SceneObject("Manager").AddComponent(new SortingLevelManager
         {
             gameData = data,
@@ -67,7 +67,6 @@ public class SortingContentErrorTests
     [InlineData("unknown food", "\"SortingFoods/Pie\"")]
     public void A_scene_with_broken_content_says_what_is_wrong(string broken, string message)
     {
-        // every food is dealt for some seed; the unknown name is the third of three, so all three are dealt
         var host = new HeadlessHost();
         Scenes.Register(BrokenScene, "Broken sorting", _ => Build(broken));
         var e = Assert.Throws<ContentException>(() => { host.Load(BrokenScene); host.Step(); });
