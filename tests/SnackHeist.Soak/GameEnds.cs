@@ -14,8 +14,9 @@ public static class GameEnds
 {
 
     /// <summary>
-    /// Plays every stealth layout once, in order, at the start of the run: a layout's first load
-    /// caches its pieces for good, so after this tour memory can only grow by leaking.
+    /// Plays every stealth layout once, in order, then every mini-game of the list once, at the
+    /// start of the run: a scene's first load caches its pieces for good (a layout's parts, a
+    /// mini-game's meshes and controllers), so after this tour memory can only grow by leaking.
     /// </summary>
     public static IEnumerable<Action> ContentTour()
     {
@@ -28,6 +29,8 @@ public static class GameEnds
                 Scenes.Load(BuildIndices.Stealth);
             };
         }
+        foreach (int scene in GameDataSO.Shared.miniGames.Distinct())
+            yield return () => Scenes.Load(scene);
     }
 
     /// <summary>The scene, and for a stealth level its layout.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using SnackHeist.Engine;
 using SnackHeist.Game.Stealth;
 
@@ -25,6 +26,18 @@ public static class SpectatorThief
         var body = thief.GetComponent<Rigidbody>();
         if (body != null) body.IsKinematic = true;
         return thief;
+    }
+
+    /// <summary>
+    /// One step of the onlooker's turn toward the camera at the end, about the vertical only:
+    /// its own step is off, so the mini-game turns it.
+    /// </summary>
+    public static void TurnToward(Node thief, Camera cam, float factor)
+    {
+        Vector3 c = cam.Node.Position, at = thief.Position;
+        var look = new Vector3(c.X, at.Y, c.Z) - at;
+        if (look.LengthSquared() < 1e-8f) return;
+        thief.Rotation = Mathx.Slerp(thief.Rotation, Mathx.LookRotation(look, Vector3.UnitY), factor);
     }
 
     public static void SetFlag(PlayerControl thief, SpectatorFlag flag)

@@ -130,10 +130,7 @@ public sealed class WaterMelonLevelManager : MiniGameManager<WaterMelonLevelMana
         if (cam != null)
         {
             cam.FieldOfView = Mathx.Lerp(cam.FieldOfView, WinFieldOfView, 5f * dt);
-            Vector3 c = cam.Node.Position, at = thief.Position;
-            var look = new Vector3(c.X, at.Y, c.Z) - at;
-            if (look.LengthSquared() > 1e-8f)
-                thief.Rotation = Mathx.Slerp(thief.Rotation, Mathx.LookRotation(look, Vector3.UnitY), 10f * dt);
+            SpectatorThief.TurnToward(thief, cam, 10f * dt);
         }
 
         playerControl.fireworksParticle.Node.SetPositionAndRotation(thief.Position, thief.Rotation);

@@ -9,7 +9,8 @@ public class ReplayPlaybackTests
 {
     public static TheoryData<int> Levels() => ReplayRecordingTests.Levels();
 
-    private static List<string> Play(string path)
+    /// <summary>Plays a replay file headless to its end from fresh game data and returns its trace lines.</summary>
+    internal static List<string> Play(string path)
     {
         GameDataSO.ResetShared();
         var stdout = new StringWriter();
