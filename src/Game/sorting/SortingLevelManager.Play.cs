@@ -1,5 +1,6 @@
 using System.Numerics;
 using SnackHeist.Engine;
+using SnackHeist.Game.Flow;
 
 namespace SnackHeist.Game.Sorting;
 
@@ -13,11 +14,18 @@ public sealed partial class SortingLevelManager
     public const float LeanToFood = 0.1f;
     public const float ShakeIntensity = 0.25f;
     public const float ShakeTime = 0.5f;
+    public const float WinTurn = 10f;
 
     public override void OnUpdate()
     {
-        MoveCamera(Clock.DeltaTime);
-        if (allSorted) return;
+        float dt = Clock.DeltaTime;
+        MoveCamera(dt);
+        if (allSorted)
+        {
+            // the thief cheers toward the player
+            if (Camera.Main is { } cam) SpectatorThief.TurnToward(playerControl.Node, cam, WinTurn * dt);
+            return;
+        }
 
         if (GameInput.GetPointerDown(0) && pickedFood == null) Pick();
         // a release the game never saw (the button came up while it was paused) still lets go

@@ -155,6 +155,8 @@ public class SortingPlayTests
         fx.Host.StepSeconds(1f);
         Assert.All(m.coverClothes, c => Assert.True(c.IsInState(CoverClothAnimation.ClosedState)));
         Assert.True(m.playerAnimator.IsInState("Success"));
+        var thief = m.playerControl.Node;
+        Assert.True(Mathx.Angle(Mathx.Flat(thief.Forward), Mathx.Flat(Camera.Main!.Node.Position - thief.Position)) < 3f, "the thief cheers toward the player");
 
         fx.Host.StepSeconds(2.9f);
         Assert.Equal(SortingScene.BuildIndex, Scenes.ActiveIndex);

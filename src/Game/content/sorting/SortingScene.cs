@@ -38,7 +38,8 @@ public sealed class SortingScene : IContentModule
     public static readonly Vector3 ClothScale = new(1.26f, 1.02f, 1f);
 
     public static readonly Vector3 PlayerAt = new(2.15f, 0, -0.35f);
-    public const float PlayerYaw = 200f;
+    /// <summary>Three-quarters toward the stall: the thief watches the shelves, then turns to cheer at the win.</summary>
+    public const float PlayerYaw = 235f;
 
     private static readonly Material wood = new("Stall", Color.White) { Rim = 0.25f };
     private static readonly Material glow = new("SlotRing", Color.Hex("FFE27A")) { Unlit = true };
