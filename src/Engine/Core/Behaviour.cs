@@ -29,6 +29,9 @@ public abstract class Behaviour : Component
     /// <summary>Calls the parameterless method of that name on this component after a delay in seconds (also while the object is inactive).</summary>
     public void Invoke(string methodName, float delay) => Object.Scene.timedCalls.Schedule(this, methodName, delay);
 
+    /// <summary>Looks the method up now, at set-up, so the first <see cref="Invoke"/> of it in the middle of play costs nothing.</summary>
+    public void PrepareInvoke(string methodName) => TimedCalls.Resolve(GetType(), methodName);
+
     public void CancelInvoke() => Object.Scene.timedCalls.Cancel(this, null);
     public void CancelInvoke(string methodName) => Object.Scene.timedCalls.Cancel(this, methodName);
     public bool IsInvoking(string methodName) => Object.Scene.timedCalls.IsPending(this, methodName);
@@ -39,6 +42,13 @@ public abstract class Behaviour : Component
     /// object is deactivated or destroyed.
     /// </summary>
     public Routine StartRoutine(IEnumerator routine) => Object.Scene.routines.Start(this, routine);
+
+    /// <summary>
+    /// Starts a timed routine the caller will not stop by itself (it ends, or stops with this
+    /// object); its record is used again afterwards, so a routine started per event costs only
+    /// its own body. <see cref="StopAllRoutines"/> still stops it.
+    /// </summary>
+    public void RunRoutine(IEnumerator routine) => Object.Scene.routines.Run(this, routine);
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
     public void StopAllRoutines() => Object.Scene.routines.StopAll(this);

@@ -2,10 +2,19 @@ using System.Collections;
 
 namespace SnackHeist.Engine;
 
-/// <summary>What a routine yields to wait a number of seconds before its next pass.</summary>
-public sealed class WaitSeconds(float seconds)
+/// <summary>What a routine yields to wait a number of seconds before its next pass (read when yielded).</summary>
+public class WaitSeconds(float seconds)
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; private protected set; } = seconds;
+}
+
+/// <summary>
+/// A wait a routine owns and sets anew before each yield, for drawn delays: one object for the
+/// routine's whole life instead of one per wait.
+/// </summary>
+public sealed class ReusableWait() : WaitSeconds(0f)
+{
+    public ReusableWait For(float seconds) { Seconds = seconds; return this; }
 }
 
 public static class Wait
@@ -30,6 +39,8 @@ public sealed class Routine
     internal IEnumerator Body = null!;
     internal double ResumeAt;
     internal long PassFrame;
+    /// <summary>Started without a handle for the caller, so it goes back to the pool when done.</summary>
+    internal bool Pooled;
     public bool Done { get; internal set; }
     public void Stop() => Done = true;
 }
@@ -38,6 +49,7 @@ public sealed class Routine
 internal sealed class Routines
 {
     private readonly List<Routine> running = new();
+    private readonly Stack<Routine> pool = new();
 
     public int Count { get { int n = 0; for (int i = 0; i < running.Count; i++) if (!running[i].Done) n++; return n; } }
 
@@ -48,6 +60,16 @@ internal sealed class Routines
         running.Add(r);
         Advance(r);
         return r;
+    }
+
+    /// <summary>Like <see cref="Start"/>, but no handle escapes, so the routine's record is used again once it ends.</summary>
+    public void Run(Behaviour owner, IEnumerator body)
+    {
+        if (!owner.Object.ActiveInHierarchy) return;
+        var r = pool.Count > 0 ? pool.Pop() : new Routine { Pooled = true };
+        r.Owner = owner; r.Body = body; r.Done = false; r.ResumeAt = 0; r.PassFrame = 0;
+        running.Add(r);
+        Advance(r);
     }
 
     public void StopAll(Behaviour owner)
@@ -71,10 +93,28 @@ internal sealed class Routines
             if (r.Owner.destroyed || !r.Owner.Object.ActiveInHierarchy) { r.Done = true; continue; }
             Advance(r);
         }
-        running.RemoveAll(static r => r.Done);
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (!r.Done) { running[kept++] = r; continue; }
+            if (r.Pooled) Recycle(r);
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
-    public void Clear() { foreach (var r in running) r.Done = true; running.Clear(); }
+    public void Clear()
+    {
+        foreach (var r in running) { r.Done = true; if (r.Pooled) Recycle(r); }
+        running.Clear();
+    }
+
+    private void Recycle(Routine r)
+    {
+        r.Owner = null!;
+        r.Body = null!;
+        pool.Push(r);
+    }
 
     private static void Advance(Routine r)
     {

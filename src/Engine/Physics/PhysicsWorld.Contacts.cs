@@ -17,7 +17,7 @@ public sealed partial class PhysicsWorld
         public long LastStep;
     }
 
-    private readonly Dictionary<long, ContactPair> contactPairs = new();
+    private readonly Dictionary<long, ContactPair> contactPairs = new(InitialPairs);
     private readonly Action<Arbiter> onBeginCollide;
 
     private static long PairKey(Collider a, Collider b)

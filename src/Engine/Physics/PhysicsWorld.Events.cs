@@ -17,8 +17,8 @@ public sealed partial class PhysicsWorld
         public Vector3 RelativeVelocity;
     }
 
-    private readonly List<PhysicsEvent> events = new();
-    private readonly List<ContactPoint> contactBuffer = new();
+    private readonly List<PhysicsEvent> events = new(InitialPairs);
+    private readonly List<ContactPoint> contactBuffer = new(InitialPairs);
     private readonly Collision collision = new();
     private bool dispatching;
 

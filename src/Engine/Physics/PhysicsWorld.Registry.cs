@@ -11,10 +11,10 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> ownedBuffer = new();
 
-    private readonly List<PhysicsBody> bodies = new();
-    private readonly List<Collider> colliders = new();
+    private readonly List<PhysicsBody> bodies = new(InitialColliders);
+    private readonly List<Collider> colliders = new(InitialColliders);
     private readonly List<Collider> triggers = new();
-    private readonly Dictionary<ulong, ColliderShape> shapesById = new();
+    private readonly Dictionary<ulong, ColliderShape> shapesById = new(InitialColliders);
     private readonly List<Arbiter> arbiterBuffer = new();
 
     internal void AddBody(Rigidbody rb)
@@ -28,7 +28,7 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            var sim = world.CreateRigidBody();
+            var sim = NewSim();
             pb = new PhysicsBody(this, sim, rb, rb.Node);
             sim.BeginCollide += onBeginCollide;
         }

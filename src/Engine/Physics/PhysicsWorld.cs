@@ -9,6 +9,11 @@ namespace SnackHeist.Engine;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
+    // Room for a busy scene from the start (a field strewn with melon pieces), so the tables
+    // do not grow, and allocate, in the middle of play as more and more things touch.
+    private const int InitialColliders = 512;
+    private const int InitialPairs = 512;
+
     /// <summary>Steps one frame may run; a long hitch drops the rest instead of spiralling.</summary>
     public const int MaxStepsPerFrame = 5;
 

@@ -25,24 +25,63 @@ public sealed class CamShake : Behaviour
     {
         if (camShakeX == null || camShakeY == null || camShakeZ == null) throw new ContentException($"camera shake on '{Name}' is missing a curve");
         _time = timme;
-        StartRoutine(DoShake(intensity, shakeY));
+        RunRoutine(DoShake(intensity, shakeY));
     }
+
+    // every landing shakes, so the runs are kept and used again rather than made per shake
+    private readonly Stack<ShakeRun> spareRuns = new();
 
     private IEnumerator DoShake(float scale, bool shakeY)
     {
-        var sign = new Vector3(getRandomValue(), getRandomValue(), getRandomValue());
-        if (shakeY) { sign.X = 0f; sign.Z = 0f; }
-        else sign.Y = 0f;
-        float t = 0f;
-        while (t < _time)
+        var run = spareRuns.Count > 0 ? spareRuns.Pop() : new ShakeRun(this);
+        run.Begin(scale, shakeY);
+        return run;
+    }
+
+    /// <summary>
+    /// One running shake: random signs drawn at its first pass, then the curves at t, advancing
+    /// by the frame time over the shake time, until t reaches the latest shake time; then the
+    /// node goes back to zero.
+    /// </summary>
+    private sealed class ShakeRun(CamShake shake) : IEnumerator
+    {
+        private float scale, t;
+        private bool shakeY, started;
+        private Vector3 sign;
+
+        public object? Current => null;
+
+        public void Begin(float scale, bool shakeY)
         {
-            var offset = new Vector3(camShakeX.Evaluate(t), camShakeY.Evaluate(t), camShakeZ.Evaluate(t)) * scale;
-            if (randomize) offset *= sign;
-            Node.LocalPosition = offset;
-            t += Clock.DeltaTime / _time;
-            yield return null;
+            this.scale = scale;
+            this.shakeY = shakeY;
+            started = false;
         }
-        Node.LocalPosition = Vector3.Zero;
+
+        public bool MoveNext()
+        {
+            if (!started)
+            {
+                started = true;
+                sign = new Vector3(getRandomValue(), getRandomValue(), getRandomValue());
+                if (shakeY) { sign.X = 0f; sign.Z = 0f; }
+                else sign.Y = 0f;
+                t = 0f;
+            }
+            if (t < shake._time)
+            {
+                var offset = new Vector3(shake.camShakeX.Evaluate(t), shake.camShakeY.Evaluate(t), shake.camShakeZ.Evaluate(t)) * scale;
+                if (shake.randomize) offset *= sign;
+                shake.Node.LocalPosition = offset;
+                t += Clock.DeltaTime / shake._time;
+                return true;
+            }
+            shake.Node.LocalPosition = Vector3.Zero;
+            shake.spareRuns.Push(this);
+            return false;
+        }
+
+        public void Reset() => started = false;
     }
 
     private static float getRandomValue() => Signs[Rand.Range(0, 2)];

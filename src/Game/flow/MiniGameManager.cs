@@ -28,6 +28,7 @@ public abstract class MiniGameManager<TSelf> : Behaviour where TSelf : MiniGameM
         Templates.ReleaseUnused();
         if (gameData == null) throw new ContentException($"the {GetType().Name} has no game data");
         camShake = FindFirst<CamShake>() ?? throw new ContentException($"the scene of the {GetType().Name} has no camera shake");
+        PrepareInvoke(nameof(NextLevel));
         SetUp();
     }
 

@@ -42,6 +42,8 @@ public sealed class WaterMelonLevelManager : MiniGameManager<WaterMelonLevelMana
 
     /// <summary>True once the game is won: the cart stops and the win view plays.</summary>
     public bool finish;
+    /// <summary>Melons thrown so far and those of them that ended in the cart (the score the player sees).</summary>
+    public int melonsThrown, melonsCaught;
 
     private Node swayNode = null!;
 
@@ -64,6 +66,8 @@ public sealed class WaterMelonLevelManager : MiniGameManager<WaterMelonLevelMana
         playerControl.smokeTrailParticle.Node.SetParent(waterMelonCartControl.Node, keepWorldPose: true);
 
         TintGround(RandomGroundIndex());
+        // the end comes in the middle of play; looked up now it costs nothing then
+        PrepareInvoke(nameof(Finish));
     }
 
     public override void OnStart()
@@ -77,27 +81,37 @@ public sealed class WaterMelonLevelManager : MiniGameManager<WaterMelonLevelMana
             copy.SetActive(false);
             waterMelons.Add(melon);
         }
-        StartRoutine(Throw(FirstThrowDelay));
+        RunRoutine(Throwing());
     }
 
-    /// <summary>Throws the next melon after <paramref name="delay"/> seconds, then hands over to its successor.</summary>
-    private IEnumerator Throw(float delay)
+    // the drawn delays change with every throw; one wait serves them all
+    private readonly ReusableWait throwWait = new();
+
+    /// <summary>
+    /// The throwing: wait, play the pick-up, let the melon go, and again after a drawn wait for
+    /// the next, until none is left. One routine for the whole chain, so a throw allocates nothing.
+    /// </summary>
+    private IEnumerator Throwing()
     {
-        if (waterMelons.Count == 0)
+        float delay = FirstThrowDelay;
+        while (true)
         {
-            StopAllRoutines();
-            yield break;
+            if (waterMelons.Count == 0)
+            {
+                StopAllRoutines();
+                yield break;
+            }
+            yield return throwWait.For(delay);
+            coyoteAnimator.SetTrigger("Pick");
+            yield return Wait.Seconds(PickToRelease);
+            var melon = waterMelons[0];
+            melon.Node.Position = coyoteAnimator.Node.Position;
+            melon.Object.SetActive(true);
+            melon.Throw();
+            melonsThrown++;
+            waterMelons.RemoveAt(0);
+            delay = Rand.Range(MinThrowWait, MaxThrowWait);
         }
-        // a drawn delay gets a wait of its own: the engine shares waits per value, and drawn values would crowd out the fixed ones
-        yield return new WaitSeconds(delay);
-        coyoteAnimator.SetTrigger("Pick");
-        yield return Wait.Seconds(PickToRelease);
-        var melon = waterMelons[0];
-        melon.Node.Position = coyoteAnimator.Node.Position;
-        melon.Object.SetActive(true);
-        melon.Throw();
-        waterMelons.RemoveAt(0);
-        StartRoutine(Throw(Rand.Range(MinThrowWait, MaxThrowWait)));
     }
 
     public override void OnUpdate()

@@ -157,4 +157,57 @@ public class RoutineTests
         host.Step();
         Assert.Equal(["pass 1 at frame -1", "pass 2 at frame 0"], TestWorld.Log);
     }
+
+    /// <summary>Per event, a short routine of a kept body, as the camera shake runs one per landing.</summary>
+    private sealed class Blinker : Behaviour
+    {
+        private readonly Blink blink;
+        public int ends;
+        public Blinker() => blink = new Blink(this);
+
+        public void Fire(float hold) => RunRoutine(blink.For(hold));
+
+        private sealed class Blink(Blinker owner) : IEnumerator
+        {
+            private readonly ReusableWait wait = new();
+            private float hold;
+            private int step;
+            public object? Current { get; private set; }
+            public Blink For(float seconds) { hold = seconds; step = 0; return this; }
+            public bool MoveNext()
+            {
+                if (step++ == 0) { Current = wait.For(hold); return true; }
+                owner.ends++;
+                return false;
+            }
+            public void Reset() => step = 0;
+        }
+    }
+
+    [Fact]
+    public void A_routine_run_per_event_waits_its_drawn_time_and_allocates_nothing_once_warm()
+    {
+        var host = TestWorld.Start();
+        var b = new SceneObject("B").AddComponent<Blinker>();
+        b.Fire(0.5f); // frames of 0.125 s
+        host.Step(3);
+        Assert.Equal(0, b.ends);
+        host.Step();
+        Assert.Equal(1, b.ends);
+
+        long bytes = AllocationProbe.SteadyStateBytes(() =>
+        {
+            b.Fire(0.1f);
+            host.Step(2);
+        });
+        Assert.Equal(0, bytes);
+
+        // no handle, yet it stops with its component like any other
+        b.Fire(5f);
+        int before = b.ends;
+        b.StopAllRoutines();
+        host.Step(60);
+        Assert.Equal(before, b.ends);
+        Assert.Equal(0, host.Scene.RunningRoutines);
+    }
 }

@@ -157,4 +157,21 @@ public class CamShakeTests
         var shake = new SceneObject("Cam").AddComponent(new CamShake());
         Assert.Throws<ContentException>(() => shake.Shake(1, false, 0.5f));
     }
+
+    [Fact]
+    public void Shakes_one_after_another_and_overlapping_allocate_nothing_once_warm()
+    {
+        var host = FlowFixtures.EmptyWorld();
+        var shake = Rig(randomize: true);
+        host.Step();
+        long bytes = AllocationProbe.SteadyStateBytes(() =>
+        {
+            shake.Shake(0.5f, false, 0.5f);
+            host.Step(3);
+            shake.Shake(0.075f, false, 0.5f);
+            host.Step(30);
+        });
+        Assert.Equal(0, bytes);
+        Assert.Equal(Vector3.Zero, shake.Node.LocalPosition);
+    }
 }
