@@ -1,6 +1,7 @@
 using System.Numerics;
 using SnackHeist.Engine;
 using SnackHeist.Game.Content.Sorting;
+using SnackHeist.Game.Hud;
 using SnackHeist.Game.Sorting;
 
 namespace SnackHeist.Tests.Sorting;
@@ -23,6 +24,8 @@ public class SortingPlayTests
         var m = fx.Manager;
         var a0 = fx.Slot("A0");
         var food = a0.foodTransform!;
+        var hint = fx.Host.Find<SortingHud>()!.Hint!.Label;
+        Assert.Equal((SortingHud.HintText, true), (hint.Text, hint.Visible));
 
         fx.Press(fx.ScreenOf(a0));
         Assert.Same(food, m.pickedFood);
@@ -152,6 +155,9 @@ public class SortingPlayTests
         Assert.Single(fx.Events("miniGameWon"), l => l.Contains($"\"scene\":{SortingScene.BuildIndex}"));
         Assert.Equal(1, fx.Host.Scene.PendingTimedCalls);
         Assert.True(m.IsInvoking("NextLevel"));
+        Assert.Equal(SortingHud.WonText, Banner.Current!.Label.Text);
+        Assert.True(Banner.Current.Showing);
+        Assert.False(fx.Host.Find<SortingHud>()!.Hint!.Label.Visible, "the hint goes with the win");
         fx.Host.StepSeconds(1f);
         Assert.All(m.coverClothes, c => Assert.True(c.IsInState(CoverClothAnimation.ClosedState)));
         Assert.True(m.playerAnimator.IsInState("Success"));

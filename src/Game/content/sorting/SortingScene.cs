@@ -4,7 +4,6 @@ using SnackHeist.Game.Content.Effects;
 using SnackHeist.Game.Content.GameScenes;
 using SnackHeist.Game.Content.Props;
 using SnackHeist.Game.Flow;
-using SnackHeist.Game.Hud;
 using SnackHeist.Game.Sorting;
 
 namespace SnackHeist.Game.Content.Sorting;
@@ -17,7 +16,7 @@ namespace SnackHeist.Game.Content.Sorting;
 /// </summary>
 public sealed class SortingScene : IContentModule
 {
-    public const int BuildIndex = 5;
+    public const int BuildIndex = BuildIndices.Sorting;
 
     /// <summary>The settled camera; it starts 5 units further back and glides in.</summary>
     public static readonly Vector3 RigPosition = new(0, 2.6f, -6.6f);
@@ -99,8 +98,8 @@ public sealed class SortingScene : IContentModule
         var fireworks = Templates.Spawn(EffectTemplates.Fireworks);
         fireworks.Node.Position = new Vector3(0, 0.2f, -2.2f);
 
-        new SceneObject("SortingHint").AddComponent<SortingHintLabel>();
         new SceneObject("SortingDropHint").AddComponent<SortingDropHint>();
+        new SceneObject("SortingHud").AddComponent<Hud.SortingHud>();
 
         new SceneObject("SortingLevelManager").AddComponent(new SortingLevelManager
         {
