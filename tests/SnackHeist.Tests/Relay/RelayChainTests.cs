@@ -13,7 +13,10 @@ public class RelayChainTests
         var host = new HeadlessHost(Stealth.ReplayPilot.Seed);
         var trace = new List<string>();
         SnackHeist.Engine.Trace.AddListener(trace.Add);
-        Assert.Equal(BuildIndices.Relay, GameDataSO.Shared.miniGames[0]);
+        // the relay may not be first in the list: the first win is pointed at its entry
+        int entry = Array.IndexOf(GameDataSO.Shared.miniGames, BuildIndices.Relay);
+        Assert.True(entry >= 0, "the relay is not in the mini-game list");
+        GameDataSO.Shared.miniGameIndex = entry - 1;
         LaunchSettings.StartLevel = 1;
         host.Load(BuildIndices.Stealth);
 
@@ -27,7 +30,7 @@ public class RelayChainTests
             }
         host.SetInput(0f, 0f);
         Assert.True(StepUntil(host, () => Scenes.ActiveIndex == BuildIndices.Relay, 10f), "the won level did not lead to the relay");
-        Assert.Equal((2, 0), (GameDataSO.Shared.levelIndex, GameDataSO.Shared.miniGameIndex));
+        Assert.Equal((2, entry), (GameDataSO.Shared.levelIndex, GameDataSO.Shared.miniGameIndex));
 
         var steering = new RelaySteering();
         for (int f = 0; f < 90 * 60 && Scenes.ActiveIndex == BuildIndices.Relay; f++)
