@@ -2,6 +2,7 @@ using SnackHeist.Game.Audio;
 using SnackHeist.Game.Flow;
 using SnackHeist.Tests.FastSlow;
 using SnackHeist.Tests.Relay;
+using SnackHeist.Tests.Sorting;
 using SnackHeist.Tests.TowerJump;
 
 namespace SnackHeist.Tests.Audio;
@@ -84,5 +85,22 @@ public class MiniGameCueTests
         var end = heard.Of(won ? MiniGameEnd.WonEvent : MiniGameEnd.LostEvent).Single();
         Assert.Equal(won ? [Cues.Fireworks, Cues.LevelJingle] : [Cues.CaughtSting], end.Cues);
         Assert.Empty(heard.Of(won ? MiniGameEnd.LostEvent : MiniGameEnd.WonEvent));
+    }
+
+    [Theory]
+    [MemberData(nameof(SortingReplayTests.Seeds), MemberType = typeof(SortingReplayTests))]
+    public void Sorting_plucks_each_pick_knocks_each_drop_swishes_each_cloth_and_ends_with_fireworks(int seed)
+    {
+        using var sound = new SoundRecorder();
+        using var heard = new EventSounds(sound);
+        SnackHeist.Tests.Host.ReplayTrace.Of(SortingReplayTests.PathOf(seed));
+
+        Assert.NotEmpty(heard.Of("foodPicked"));
+        Assert.All(heard.Of("foodPicked"), e => Assert.Equal([Cues.FoodPick], e.Cues));
+        Assert.All(heard.Of("foodDropped").Concat(heard.Of("foodReturned")), e => Assert.Equal([Cues.FoodDrop], e.Cues));
+        Assert.Equal(3, heard.Of("shelfClosed").Count(e => e.Cues.SequenceEqual([Cues.ClothClose])));
+        Assert.Equal([Cues.Fireworks, Cues.LevelJingle], heard.Of(MiniGameEnd.WonEvent).Single().Cues);
+        // nothing is played for the deal: the shelves fill in silence as the scene opens
+        Assert.All(heard.Of("sortingDeal"), e => Assert.Empty(e.Cues));
     }
 }
