@@ -11,6 +11,7 @@ public static class Program
             case "core-time": return CoreFrameTimeProbe.Run(Console.Out);
             case "alloc-frames": return AllocationFrames.Run(args);
             case "alloc-steps": return StepAllocationProbe.Run(args);
+            case "physics-growth": return PhysicsGrowthProbe.Run(args);
             case "anim": return AnimationBench.Run(Console.Out);
             case "effects": return EffectsBench.Run(args);
             case "physics": return PhysicsBench.Run();

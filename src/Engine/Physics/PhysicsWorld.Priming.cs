@@ -27,12 +27,14 @@ public sealed partial class PhysicsWorld
         floor.AddShape(new BoxShape(400, 1, 400));
         floor.Position = new JVector(0, PrimeDepth - 0.5f, 0);
         floor.MotionType = MotionType.Static;
+        SimulationRoom.Reserve(floor, isStatic: true); // its island goes back to the pool with room
         var balls = new (RigidBody body, RigidBodyShape shape)[PrimedBodies];
         int side = (int)MathF.Ceiling(MathF.Sqrt(PrimedBodies));
         for (int i = 0; i < PrimedBodies; i++)
         {
             var b = world.CreateRigidBody();
             var s = new SphereShape(0.3f);
+            SimulationRoom.Reserve(b, isStatic: false);
             b.AddShape(s);
             b.AffectedByGravity = false;
             // each ball rests on the floor and overlaps its neighbours in the grid
@@ -50,6 +52,7 @@ public sealed partial class PhysicsWorld
             spareSims.Enqueue(b);
         }
         world.BroadPhaseFilter = filter;
+        SimulationRoom.Reserve(world);
     }
 
     /// <summary>A body for a rigid body: a primed one while any is left, else a new one.</summary>
@@ -60,6 +63,9 @@ public sealed partial class PhysicsWorld
             primed = true;
             PrimeSimulation();
         }
-        return spareSims.Count > 0 ? spareSims.Dequeue() : world.CreateRigidBody();
+        if (spareSims.Count > 0) return spareSims.Dequeue();
+        var sim = world.CreateRigidBody();
+        SimulationRoom.Reserve(sim, isStatic: false);
+        return sim;
     }
 }
