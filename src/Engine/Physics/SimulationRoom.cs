@@ -82,10 +82,6 @@ internal static class SimulationRoom
         }
     }
 
-    /// <summary>Room the body's contact set, its links and its island's set have now, for tests.</summary>
-    internal static (int Contacts, int Connections, int IslandBodies) RoomOf(RigidBody body)
-        => (ContactsOf(body).EnsureCapacity(0), ConnectionsOf(body).Capacity, BodiesOf(body.Island).EnsureCapacity(0));
-
     private static FieldInfo Field(Type type, string name, BindingFlags kind)
         => type.GetField(name, BindingFlags.NonPublic | kind)
            ?? throw new MissingFieldException(type.FullName, name);
