@@ -40,7 +40,8 @@ public sealed unsafe class HudDrawer : IDisposable
                 var panel = new Rectangle(x - pad, y - pad * 0.5f, extent.X + 2f * pad, extent.Y + pad);
                 Raylib.DrawRectangleRounded(panel, 0.5f, 8, new Raylib_cs.Color(20, 24, 20, 120));
             }
-            Draw(text, new Vector2(x, y), size, Rendering.SceneRenderer.ToRaylib(label.Color), shadow: true);
+            // a fading label takes its shadow with it
+            Draw(text, new Vector2(x, y), size, Rendering.SceneRenderer.ToRaylib(label.Color), shadow: true, shadowAlpha: Math.Clamp(label.Color.A, 0f, 1f));
         }
     }
 
@@ -81,11 +82,11 @@ public sealed unsafe class HudDrawer : IDisposable
         fixed (byte* p = t.Terminated) return Raylib.MeasureTextEx(font, (sbyte*)p, size, Spacing(size));
     }
 
-    private void Draw(TextBuffer t, Vector2 at, float size, Raylib_cs.Color color, bool shadow)
+    private void Draw(TextBuffer t, Vector2 at, float size, Raylib_cs.Color color, bool shadow, float shadowAlpha = 1f)
     {
         fixed (byte* p = t.Terminated)
         {
-            if (shadow) Raylib.DrawTextEx(font, (sbyte*)p, at + new Vector2(1.5f, 1.5f), size, Spacing(size), new Raylib_cs.Color(0, 0, 0, 150));
+            if (shadow) Raylib.DrawTextEx(font, (sbyte*)p, at + new Vector2(1.5f, 1.5f), size, Spacing(size), new Raylib_cs.Color(0, 0, 0, (int)(150 * shadowAlpha)));
             Raylib.DrawTextEx(font, (sbyte*)p, at, size, Spacing(size), color);
         }
     }

@@ -20,12 +20,13 @@ public static class ParticleDrawer
             var effect = effects[e];
             if (!effect.IsActiveAndEnabled || effect.ParticleCount == 0) continue;
             var corners = ParticleShapes.Of(effect.Shape);
+            bool soft = effect.Shape == ParticleShape.Puff;
             var particles = effect.Particles;
             for (int i = 0; i < particles.Length; i++)
             {
                 ref readonly var p = ref particles[i];
                 if (!(p.Size > 0f) || !float.IsFinite(p.Position.X + p.Position.Y + p.Position.Z)) continue;
-                Emit(in p, corners, right, up);
+                Emit(in p, corners, right, up, soft);
                 drawn++;
             }
         }
@@ -33,9 +34,15 @@ public static class ParticleDrawer
         return drawn;
     }
 
-    private static void Emit(in Particle p, ReadOnlySpan<ParticleShapes.Corner> corners, Vector3 right, Vector3 up)
+    /// <summary>The height of the ground soft puffs are kept above.</summary>
+    public const float GroundY = 0f;
+
+    private static void Emit(in Particle p, ReadOnlySpan<ParticleShapes.Corner> corners, Vector3 right, Vector3 up, bool soft)
     {
         Vector3 c = DrawSpace.Point(p.Position);
+        // a soft puff sinking into the ground would show the ground's hard straight edge across
+        // it: lift its picture until its lowest point rests on the ground
+        if (soft) c.Y = MathF.Max(c.Y, GroundY + 0.5f * p.Size * (MathF.Abs(up.Y) + MathF.Abs(right.Y)));
         float rad = p.Rotation * MathF.PI / 180f;
         float cos = MathF.Cos(rad) * p.Size, sin = MathF.Sin(rad) * p.Size;
         // turn the shape about the view axis, then lay it on the camera's right/up plane

@@ -4,26 +4,20 @@ using SnackHeist.Game.Stealth;
 namespace SnackHeist.Game.Hud;
 
 /// <summary>
-/// Shows the layout's hint along the bottom of the screen while the level is played, and takes
+/// Shows the layout's hint in the shared hint look while the level is played, and takes
 /// it away when the thief is caught or celebrates (the picture then belongs to the ending).
 /// </summary>
 public sealed class LevelHintLabel : Behaviour
 {
-    private readonly HudText label = new()
-    {
-        Position = new(0.5f, 0.09f),
-        Size = 26f,
-        Align = HudAlign.Center,
-        Color = new Color(1f, 0.97f, 0.86f),
-        Backdrop = true,
-    };
+    private readonly HudText label = HintStyle.Apply(new HudText());
 
     public HudText Label => label;
 
     public override void OnStart()
     {
-        label.Text = LevelHints.For(HudState.Layout);
-        label.Visible = label.Text.Length > 0;
+        // the hints teach the layouts on the first pass; a player coming round again knows them
+        label.Text = HudState.FirstPass ? LevelHints.For(HudState.Layout) : "";
+        label.Visible = HintStyle.Enabled && label.Text.Length > 0;
         SnackHeist.Engine.Hud.Add(label);
     }
 

@@ -8,15 +8,8 @@ public sealed class TowerJumpHintLabel : Behaviour
 {
     public const string Hint = "W or drag up: walk to the edge, then steer through the food";
 
-    private readonly HudText label = new()
-    {
-        Text = Hint,
-        Position = new(0.5f, 0.09f),
-        Size = 26f,
-        Align = HudAlign.Center,
-        Color = new Color(1f, 0.97f, 0.86f),
-        Backdrop = true,
-    };
+    // the shared hint look, kept until the dive rather than for a few seconds: the advice is for the whole fall
+    private readonly HudText label = HintStyle.Apply(new HudText { Text = Hint });
 
     private TowerJumpCoyoteControl? diver;
 
@@ -25,6 +18,7 @@ public sealed class TowerJumpHintLabel : Behaviour
     public override void OnStart()
     {
         diver = FindFirst<TowerJumpCoyoteControl>();
+        label.Visible = HintStyle.Enabled;
         SnackHeist.Engine.Hud.Add(label);
     }
 

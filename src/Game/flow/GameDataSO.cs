@@ -20,6 +20,8 @@ public sealed class GameDataSO
     public Color[] groundColors = [];
     /// <summary>Number of the stealth layout "Levels/Level" n to play next; 0 before any was chosen.</summary>
     public int levelIndex;
+    /// <summary>The run's count of stealth levels, from 1; unlike <see cref="levelIndex"/> it goes on past the last layout.</summary>
+    public int levelNumber;
     /// <summary>Number of stealth layouts; valid layout numbers are 1 to this.</summary>
     public int levelCount;
     /// <summary>Position in <see cref="miniGames"/> of the mini-game chosen last.</summary>

@@ -23,10 +23,13 @@ public sealed class LevelManager : Behaviour
             // a layout asked for on the command line is played once, then the run goes on from it
             LaunchSettings.StartLevel = null;
             gameData.levelIndex = start;
+            gameData.levelNumber = start;
         }
+        // a run that starts at a chosen layout counts its levels from there
+        if (gameData.levelNumber < 1) gameData.levelNumber = Math.Max(1, gameData.levelIndex);
         int n = LevelChoice.Resolve(gameData);
         Templates.Spawn(LevelChoice.PathOf(n));
-        Hud.HudState.Layout = n;
+        Hud.HudState.Show(n, gameData.levelNumber, gameData.levelNumber <= gameData.levelCount);
         SnackHeist.Engine.Hud.Add(Hud.HudState.LevelLabel);
         Trace.Emit("layoutSpawned", "layout", n);
     }

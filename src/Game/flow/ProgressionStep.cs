@@ -11,6 +11,7 @@ public static class ProgressionStep
         int c = data.miniGames.Length;
         if (c == 0) throw new ContentException("game data: miniGames is empty, a won level has nowhere to go");
         data.levelIndex++;
+        data.levelNumber++;
         data.miniGameIndex++;
         int k;
         if (data.miniGameIndex > c - 1)

@@ -47,6 +47,11 @@ public partial class EnemyControl : Behaviour
     public const float HoleDrift = 40f;
 
     private bool setUp;
+    /// <summary>Angry, charging or puzzled since the guard last stood or walked calmly.</summary>
+    private bool alarmed;
+
+    /// <summary>Whether the guard was alarmed and has not calmed down since.</summary>
+    public bool Alarmed => alarmed;
 
     public override void OnStart() => SetUp();
 
@@ -106,6 +111,7 @@ public partial class EnemyControl : Behaviour
 
         if (state == State.Angry)
         {
+            alarmed = true;
             startPos = Node.Position;
             if (target.Object.Layer == Layers.Hide)
             {
@@ -116,6 +122,12 @@ public partial class EnemyControl : Behaviour
             }
             else Trace.Emit("guardAngry", "guard", Name);
             smokeTrailParticle.EmissionRateOverDistance = 5f;
+        }
+        else if ((state == State.Idle || state == State.Patrol) && alarmed && !animator.GetBool(GuardParams.Angry))
+        {
+            // still angry it would only stand for a frame before winding up again
+            alarmed = false;
+            Trace.Emit("guardCalm", "guard", Name);
         }
         else if (state == State.Attack)
         {

@@ -41,6 +41,9 @@ public sealed class TowerJumpCoyoteControl : Behaviour
     public ParticleEffect smokeTrailParticle = null!;
     public SceneObject foodParticle = null!;
 
+    /// <summary>Foods touched on the way down; the score line counts them.</summary>
+    public int FoodsTaken { get; private set; }
+
     private Rigidbody? body;
 
     /// <summary>No phase flag set: the diver is still on the board.</summary>
@@ -151,6 +154,7 @@ public sealed class TowerJumpCoyoteControl : Behaviour
     private void TakeFood(SceneObject food)
     {
         food.SetActive(false);
+        FoodsTaken++;
         foodParticle.Node.Position = Node.Position;
         foodParticle.SetActive(false);
         foodParticle.SetActive(true);

@@ -79,7 +79,9 @@ public sealed class WaterMelonControl : Behaviour
         throwed = false;
         Object.SetActive(false);
         Trace.Emit("melonCaught", "x", Node.Position.X, "z", Node.Position.Z);
+        cart.Object.GetComponent<CartBounce>()?.Bounce();
         var manager = Manager();
+        manager.melonsCaught++;
         manager.camShake.Shake(CatchShake, false, ShakeTime);
         manager.CheckFinish();
     }

@@ -42,6 +42,8 @@ public sealed class WaterMelonLevelManager : MiniGameManager<WaterMelonLevelMana
 
     /// <summary>True once the game is won: the cart stops and the win view plays.</summary>
     public bool finish;
+    /// <summary>Melons thrown so far and those of them that ended in the cart (the score the player sees).</summary>
+    public int melonsThrown, melonsCaught;
 
     private Node swayNode = null!;
 
@@ -106,6 +108,7 @@ public sealed class WaterMelonLevelManager : MiniGameManager<WaterMelonLevelMana
             melon.Node.Position = coyoteAnimator.Node.Position;
             melon.Object.SetActive(true);
             melon.Throw();
+            melonsThrown++;
             waterMelons.RemoveAt(0);
             delay = Rand.Range(MinThrowWait, MaxThrowWait);
         }

@@ -124,7 +124,7 @@ public class CharactersRigTests
         Assert.Contains("Badger", thief.Message);
         Assert.Contains(ThiefLook.Raccoon, thief.Message);
         Assert.Throws<ContentException>(() => GuardLook.Build("Pirate"));
-        Assert.Throws<ContentException>(() => RunnerLook.Build(4));
+        Assert.Throws<ContentException>(() => RunnerLook.Build(RunnerLook.Colours.Count));
         Assert.Throws<ContentException>(() => RunnerLook.Build(-1));
     }
 

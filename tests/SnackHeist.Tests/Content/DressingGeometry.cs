@@ -18,7 +18,11 @@ internal static class DressingGeometry
         var renderers = new List<MeshRenderer>();
         layoutRoot.GetComponentsInChildren(renderers, includeInactive: true);
         foreach (var r in renderers)
+        {
+            // a guard's sight fan and hearing ring are marks laid over whatever is there, not pieces of the layout
+            if (r.Object.Layer == Layers.Effects) continue;
             foreach (var p in r.Mesh.Positions) Grow(r.Node.TransformPoint(p));
+        }
         return (min, max);
     }
 

@@ -9,6 +9,16 @@ namespace SnackHeist.Tests.Flow;
 /// <summary>Small worlds for the game-flow and stealth tests.</summary>
 public static class FlowFixtures
 {
+    /// <summary>Makes a shake read 1 on every axis with no random signs, so the camera's offset shows the intensity.</summary>
+    public static void FlatShake(CamShake shake)
+    {
+        var one = new Curve(new CurveKey(0f, 1f), new CurveKey(1f, 1f));
+        shake.camShakeX = one;
+        shake.camShakeY = one;
+        shake.camShakeZ = one;
+        shake.randomize = false;
+    }
+
     public const int EmptyScene = 9191;
 
     /// <summary>A host with an empty scene loaded, so a test can build just what it needs.</summary>

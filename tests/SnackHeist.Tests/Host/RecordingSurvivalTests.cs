@@ -24,11 +24,15 @@ public sealed class RecordingSurvivalTests : IDisposable
     }
 
     [Theory]
-    [InlineData("TERM", 143)]
-    [InlineData("INT", 130)]
-    [InlineData("HUP", 129)]
-    public void A_signal_ends_the_run_with_the_recording_complete(string signal, int code)
+    [InlineData("TERM", 15)]
+    [InlineData("INT", 2)]
+    [InlineData("HUP", 1)]
+    public void A_signal_ends_the_run_with_the_recording_complete(string signal, int number)
     {
+        // a signal this process was started ignoring (a background job's SIGINT, nohup's SIGHUP)
+        // stays ignored in the game too, as it should: there is nothing to see then
+        if (IgnoredHere(number)) return;
+        int code = 128 + number;
         string file = Path.Combine(dir, signal + ".replay");
         using var game = AppProcess.Start([.. LongRun, "--record", file], readStdout: true);
         WaitForContent(file);
@@ -40,6 +44,17 @@ public sealed class RecordingSurvivalTests : IDisposable
         string text = File.ReadAllText(file);
         Assert.EndsWith("\n", text);
         Assert.True(ReplayReader.Parse(text).FrameCount > 60);
+    }
+
+    /// <summary>Whether this process ignores the signal, from the kernel's own list; a child inherits that.</summary>
+    private static bool IgnoredHere(int number)
+    {
+        const string status = "/proc/self/status";
+        if (!File.Exists(status)) return false;
+        string? line = File.ReadLines(status).FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        if (line == null) return false;
+        ulong mask = Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16);
+        return (mask & (1UL << (number - 1))) != 0;
     }
 
     [Fact]

@@ -10,20 +10,7 @@ public class ReplayPlaybackTests
     public static TheoryData<int> Levels() => ReplayRecordingTests.Levels();
 
     /// <summary>Plays a replay file headless to its end from fresh game data and returns its trace lines.</summary>
-    internal static List<string> Play(string path)
-    {
-        GameDataSO.ResetShared();
-        var stdout = new StringWriter();
-        using (var session = new GameSession(new LaunchOptions { Headless = true, Trace = true, Replay = path }, stdout))
-        {
-            while (!session.Finished)
-            {
-                session.Update(session.FrameTime(GameSession.DefaultDt), default);
-                session.EndFrame();
-            }
-        }
-        return stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToList();
-    }
+    internal static List<string> Play(string path) => Tests.Host.ReplayTrace.Of(path);
 
     private static List<string> GuardsIn(int level)
         => LayoutFormat.Parse($"Level{level}", SnackHeist.Game.Content.Stealth.Layouts.StealthLayouts.All[level - 1])

@@ -34,6 +34,9 @@ internal sealed class TowerPilot
 
     private TowerJumpCoyoteControl Diver => Host.Find<TowerJumpCoyoteControl>()!;
 
+    /// <summary>Called after every frame the pilot plays, for tests that watch the scene on the way.</summary>
+    public Action? AfterFrame;
+
     public int FoodsTaken => TraceLines.Count(l => l.Contains("\"event\":\"towerFoodTaken\""));
 
     private void Frame(float h, float v)
@@ -41,6 +44,7 @@ internal sealed class TowerPilot
         Host.SetInput(h, v);
         Recording.Add(new FrameInput(h, v, PointerPhase.None, default));
         Host.Step();
+        AfterFrame?.Invoke();
     }
 
     /// <summary>Plays to the stealth scene's load; false when that never came.</summary>

@@ -6,22 +6,25 @@ using P = SnackHeist.Game.Content.Characters.HumanoidParts;
 namespace SnackHeist.Game.Content.Characters;
 
 /// <summary>
-/// The relay team: four puppies in team jerseys, one colour per runner, with a number stripe
+/// The relay team: six puppies in team jerseys, one colour per runner, with a number stripe
 /// and a matching headband so the player sees at once which runner is which.
 /// </summary>
 public static class RunnerLook
 {
-    public static readonly IReadOnlyList<string> Colours = ["Red", "Blue", "Green", "Yellow"];
+    public static readonly IReadOnlyList<string> Colours = ["Red", "Blue", "Green", "Yellow", "Orange", "Purple"];
 
-    private static readonly Color[] jersey = [Color.Hex("E2453C"), Color.Hex("3C7BE2"), Color.Hex("3DB356"), Color.Hex("F2C21B")];
-    private static readonly Color[] fur = [Color.Hex("E9C9A0"), Color.Hex("FFFFFF"), Color.Hex("C08A5A"), Color.Hex("8C6A55")];
-    private static readonly RigLook[] looks = [Make(0), Make(1), Make(2), Make(3)];
+    private static readonly Color[] jersey = [Color.Hex("E2453C"), Color.Hex("3C7BE2"), Color.Hex("3DB356"), Color.Hex("F2C21B"), Color.Hex("F07F1E"), Color.Hex("9A4FD8")];
+    private static readonly Color[] fur = [Color.Hex("E9C9A0"), Color.Hex("FFFFFF"), Color.Hex("C08A5A"), Color.Hex("8C6A55"), Color.Hex("F3E3C8"), Color.Hex("D9B48A")];
+    private static readonly RigLook[] looks = [Make(0), Make(1), Make(2), Make(3), Make(4), Make(5)];
 
-    /// <summary>The look of runner <paramref name="colour"/> (0 red, 1 blue, 2 green, 3 yellow); out of range is a content error.</summary>
+    /// <summary>The look of runner <paramref name="colour"/> (0 red, 1 blue, 2 green, 3 yellow, 4 orange, 5 purple); out of range is a content error.</summary>
     public static RigLook Look(int colour)
         => colour >= 0 && colour < looks.Length ? looks[colour] : throw new ContentException($"no relay runner colour {colour} (0 to {looks.Length - 1})");
 
     public static SceneObject Build(int colour) => Look(colour).Spawn();
+
+    /// <summary>The jersey colour of runner <paramref name="colour"/>, for what belongs to that runner on the course.</summary>
+    public static Color Jersey(int colour) => colour >= 0 && colour < jersey.Length ? jersey[colour] : throw new ContentException($"no relay runner colour {colour} (0 to {jersey.Length - 1})");
 
     private static RigLook Make(int i)
     {

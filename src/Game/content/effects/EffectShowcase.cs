@@ -38,7 +38,8 @@ public sealed class EffectShowcase : IContentModule
         var names = EffectTemplates.All;
         for (int i = 0; i < names.Length; i++)
         {
-            var spot = new Vector3((i % 4 - 1.5f) * Spacing * 1.2f, 0, (i < 4 ? 1 : -1) * Spacing * 0.7f);
+            // four to a row, rows from the back toward the camera
+            var spot = new Vector3((i % 4 - 1.5f) * Spacing * 1.2f, 0, (1 - i / 4) * Spacing * 0.8f);
             var marker = new SceneObject($"Post {names[i]}");
             marker.Node.Position = spot;
             marker.AddComponent(new MeshRenderer(postMesh, post) { CastsBlobShadow = true });

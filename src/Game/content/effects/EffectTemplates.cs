@@ -16,8 +16,10 @@ public sealed class EffectTemplates : IContentModule
     public const string Fight = "Fight";
     public const string Fireworks = "Fireworks";
     public const string FoodParticle = "FoodParticle";
+    public const string HayBurst = "HayBurst";
+    public const string StoneDust = "StoneDust";
 
-    public static readonly string[] All = { Poof, Stun, BrokenHeart, SmokeTrail, SmokeTrailPlayer, Fight, Fireworks, FoodParticle };
+    public static readonly string[] All = { Poof, Stun, BrokenHeart, SmokeTrail, SmokeTrailPlayer, Fight, Fireworks, FoodParticle, HayBurst, StoneDust };
 
     public int Order => -100;
 
@@ -31,6 +33,8 @@ public sealed class EffectTemplates : IContentModule
         Templates.Register(SmokeTrailPlayer, TrailEffects.SmokeTrailPlayer);
         Templates.Register(Fireworks, RewardEffects.Fireworks);
         Templates.Register(FoodParticle, RewardEffects.FoodParticle);
+        Templates.Register(HayBurst, RelayEffects.HayBurst);
+        Templates.Register(StoneDust, RelayEffects.StoneDust);
     }
 
     /// <summary>Adds a child object carrying one part of an effect.</summary>

@@ -12,14 +12,15 @@ internal static class RewardEffects
 
     private readonly record struct Shell(float Launch, float X, float Z, Color Color);
 
-    // five shells over about three seconds, left and right of the winner so none hides them
+    // five shells over about three seconds, left and right of the winner and behind it (it
+    // faces the camera), so no streak rises between the camera and the winner
     private static readonly Shell[] Shells =
     {
-        new(0.0f, -1.2f, 0.5f, Red),
-        new(0.5f, 1.1f, 0.8f, Cyan),
-        new(1.0f, -0.3f, 1.3f, StarGold),
-        new(1.5f, 1.4f, -0.3f, Magenta),
-        new(2.1f, -1.4f, -0.2f, Lime),
+        new(0.0f, -1.8f, -0.9f, Red),
+        new(0.5f, 1.7f, -1.1f, Cyan),
+        new(1.0f, -0.6f, -1.8f, StarGold),
+        new(1.5f, 2.1f, -0.4f, Magenta),
+        new(2.1f, -2.2f, -0.3f, Lime),
     };
 
     /// <summary>A ring of glitter at the feet, then shells that streak up and burst into coloured stars.</summary>
@@ -48,23 +49,26 @@ internal static class RewardEffects
         {
             var shell = Shells[i];
             var ground = new Vector3(shell.X, 0.2f, shell.Z);
-            // the streak: sparks launched together at speeds up to the shell's, so they string out
-            // into a line below the head as it climbs
+            // the streak: a few small soft sparks launched together at speeds up to the shell's;
+            // the slow ones shrink, fade and drop away early, so the trail glitters below the
+            // head instead of standing as a column
             var rocket = EffectTemplates.Part(root, $"Rocket{i}", ground);
             rocket.AddComponent(new ParticleEffect
             {
                 StartDelay = shell.Launch,
                 Duration = 0.1f,
-                MaxParticles = 16,
-                Bursts = new[] { new Burst(0f, 15) },
+                MaxParticles = 8,
+                Bursts = new[] { new Burst(0f, 7) },
                 EmitterShape = EmitterShape.Cone,
-                ConeAngle = 0f,
-                StartSpeed = new(RocketSpeed * 0.15f, RocketSpeed),
-                Lifetime = new(RocketRise * 0.9f, RocketRise),
-                StartSize = new(0.12f, 0.2f),
-                StartColor = Color.Lerp(shell.Color, Color.White, 0.6f),
-                ColorOverLife = ColorGradient.Fade(Color.White, 0.7f),
-                Shape = ParticleShape.Quad,
+                ConeAngle = 4f,
+                StartSpeed = new(RocketSpeed * 0.55f, RocketSpeed),
+                GravityModifier = 0.4f,
+                Lifetime = new(RocketRise * 0.45f, RocketRise),
+                StartSize = new(0.07f, 0.13f),
+                SizeOverLife = LifeCurve.Linear(1f, 0.25f),
+                StartColor = Color.Lerp(shell.Color, Color.White, 0.5f),
+                ColorOverLife = ColorGradient.Fade(Color.White, 0.35f),
+                Shape = ParticleShape.Puff,
             });
 
             var bang = EffectTemplates.Part(root, $"Burst{i}", ground + new Vector3(0f, RocketSpeed * RocketRise, 0f));

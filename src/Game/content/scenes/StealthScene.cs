@@ -40,7 +40,13 @@ public sealed class StealthScene : IContentModule
         BuildCameraRig();
 
         new SceneObject("GamePlayerManager").AddComponent(new GamePlayerManager { groundColorInd = -1 });
-        new SceneObject("LevelHint").AddComponent<Hud.LevelHintLabel>();
+        var hud = new SceneObject("StealthHud");
+        hud.AddComponent<Hud.LevelHintLabel>();
+        hud.AddComponent<Hud.StealthCounters>();
+        hud.AddComponent<Hud.LevelEndBanners>();
+        hud.AddComponent<Hud.HiddenMark>();
+        hud.AddComponent<Hud.HoleWarning>();
+        Hud.Banner.Prepare();
     }
 
     private static Mesh GroundMesh()
@@ -65,6 +71,7 @@ public sealed class StealthScene : IContentModule
         cam.AddComponent(new Camera { FieldOfView = 50f, Background = Color.Hex("BFE2F2") });
         cam.AddComponent(CameraShakes.Standard());
         rig.AddComponent(new CamControl { camOffset = offset.Node });
+        rig.AddComponent(new WinFraming { Camera = cam.GetComponent<Camera>()! });
         return rig;
     }
 }

@@ -31,7 +31,36 @@ public static class GuardClips
     public static readonly AnimationClip Dazed = HumanoidClips.Dazed;
     public static readonly AnimationClip Fall = HumanoidClips.Fall;
 
-    public static readonly AnimationClip[] All = { Idle, Walk, Run, Angry, Talk, Hesitate, KnockDown, Stunned, Dazed, Fall };
+    public static readonly AnimationClip TurnAway = BuildTurnAway();
+    public static readonly AnimationClip LookAround = BuildLookAround();
+
+    public static readonly AnimationClip[] All = { Idle, Walk, Run, Angry, Talk, Hesitate, TurnAway, LookAround, KnockDown, Stunned, Dazed, Fall };
+
+    /// <summary>Degrees a guard turns when its way ends at a wall, an obstacle or the screen's edge.</summary>
+    public const float TurnAwayDegrees = 150f;
+
+    /// <summary>A few steps on the spot while the guard turns its back on what stopped it.</summary>
+    private static AnimationClip BuildTurnAway()
+    {
+        var c = new AnimationClip("TurnAway", 0.9f, loop: false);
+        c.RootYaw(0, 0).RootYaw(0.15f, 10f).RootYaw(0.75f, TurnAwayDegrees - 10f).RootYaw(0.9f, TurnAwayDegrees);
+        c.Joint(Spine).Rot(0, Vector3.Zero).Rot(0.3f, new(6, 12, 0)).Rot(0.9f, Vector3.Zero);
+        c.Joint(LegL).Rot(0, Vector3.Zero).Rot(0.2f, new(-25, 0, 0)).Rot(0.4f, Vector3.Zero).Rot(0.6f, new(-20, 0, 0)).Rot(0.8f, Vector3.Zero);
+        c.Joint(LegR).Rot(0, Vector3.Zero).Rot(0.3f, new(-25, 0, 0)).Rot(0.5f, Vector3.Zero).Rot(0.7f, new(-20, 0, 0)).Rot(0.9f, Vector3.Zero);
+        return c;
+    }
+
+    /// <summary>After the shrug: a look over one shoulder, then the other, ending turned round to look behind.</summary>
+    private static AnimationClip BuildLookAround()
+    {
+        var c = new AnimationClip("LookAround", 2.4f, loop: false);
+        c.RootYaw(0, 0).RootYaw(0.7f, -50f).RootYaw(1.5f, 60f).RootYaw(2.4f, 180f);
+        c.Joint(Head).Rot(0, Vector3.Zero).Rot(0.6f, new(0, -30, 0)).Rot(1.4f, new(0, 30, 0)).Rot(2.1f, new(-8, 0, 0)).Rot(2.4f, Vector3.Zero);
+        c.Joint(Spine).Rot(0, Vector3.Zero).Rot(0.7f, new(4, -8, 0)).Rot(1.5f, new(4, 8, 0)).Rot(2.4f, Vector3.Zero);
+        c.Joint(LegL).Rot(1.6f, Vector3.Zero).Rot(1.8f, new(-20, 0, 0)).Rot(2f, Vector3.Zero);
+        c.Joint(LegR).Rot(1.9f, Vector3.Zero).Rot(2.1f, new(-20, 0, 0)).Rot(2.3f, Vector3.Zero);
+        return c;
+    }
 
     /// <summary>Stops dead before an obstacle or a hole, arms out, looks left and right, thinks again.</summary>
     private static AnimationClip BuildHesitate()

@@ -41,6 +41,8 @@ public sealed class GuardTemplates : IContentModule
         guard.walkSpeed = 1f;
         guard.runSpeed = kind.RunSpeed;
         guard.attackRotation = kind.AttackRotation;
+        root.AddComponent<GuardBlockedSense>();
+        root.AddComponent<GuardSigns>();
         return root;
     }
 }

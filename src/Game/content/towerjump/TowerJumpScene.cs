@@ -100,6 +100,7 @@ public sealed class TowerJumpScene : IContentModule
         groundCam.Node.Rotation = Mathx.LookRotation(GroundCamLookAt - GroundCamPosition);
 
         new SceneObject("Hint").AddComponent<TowerJumpHintLabel>();
+        new SceneObject("Score").AddComponent<TowerJumpScore>();
 
         var manager = new SceneObject("TowerJumpManager").AddComponent(new TowerJumpManager
         {

@@ -46,6 +46,7 @@ public static class CartProp
         marker.Node.LocalPosition = PusherPosition;
 
         cart.AddComponent(new WaterMelonCartControl { speed = speed, zLimit = zLimit });
+        cart.AddComponent(new CartBounce { parts = [bodyPart.Node, wheelPart.Node] });
         return cart;
     }
 

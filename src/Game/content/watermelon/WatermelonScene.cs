@@ -22,6 +22,7 @@ public sealed class WatermelonScene : IContentModule
     /// <summary>Height of the thrower's node above his feet: melons leave from there, above his head.</summary>
     public const float ReleaseHeight = 2.2f;
     public static readonly Vector3 CartStart = new(0, 0, 1.5f);
+    public const string StartHintText = "Steer the cart under the melons the farmer throws!";
     /// <summary>
     /// Units per second on each axis. From the start every throw is in reach of a player who sets
     /// off within half a second; the near, short throws are missed by one who waits much longer.
@@ -93,6 +94,7 @@ public sealed class WatermelonScene : IContentModule
         var cam = new SceneObject("Main Camera", sway.Node) { Tag = "MainCamera" };
         cam.AddComponent(new Camera { FieldOfView = 50f, Background = Color.Hex("9ED3F0") });
         cam.AddComponent(CameraShakes.Standard());
+        cam.AddComponent<MelonWinFraming>();
 
         new SceneObject("WaterMelonLevelManager").AddComponent(new WaterMelonLevelManager
         {
@@ -100,6 +102,9 @@ public sealed class WatermelonScene : IContentModule
             camHolder = rig.Node,
             coyoteAnimator = thrower,
         });
+        new SceneObject("MelonHud").AddComponent<Hud.MelonScore>();
+        Hud.StartHint.Show(StartHintText);
+        Hud.Banner.Prepare();
     }
 
     private static readonly (Vector3 at, float yaw, float scale)[] Hay =

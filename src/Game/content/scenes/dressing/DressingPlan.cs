@@ -4,7 +4,22 @@ using SnackHeist.Engine;
 namespace SnackHeist.Game.Content.GameScenes.Dressing;
 
 /// <summary>One piece of scenery: which mesh, where on the ground, turned how far about y, and how big.</summary>
-internal readonly record struct DressingPiece(string Name, Mesh Mesh, Vector3 Position, float Yaw, float Scale);
+internal readonly record struct DressingPiece(string Name, Mesh Mesh, Vector3 Position, float Yaw, float Scale)
+{
+    /// <summary>Puts the pieces into the scene being built as static children of <paramref name="root"/>, all drawn with one material.</summary>
+    public static void SpawnAll(Node root, DressingPiece[] pieces, Material material)
+    {
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            var p = pieces[i];
+            var o = new SceneObject(p.Name, root) { IsStatic = true };
+            o.Node.LocalPosition = p.Position;
+            o.Node.LocalRotation = Mathx.Euler(0, p.Yaw, 0);
+            o.Node.LocalScale = new Vector3(p.Scale);
+            o.AddComponent(new MeshRenderer(p.Mesh, material));
+        }
+    }
+}
 
 /// <summary>
 /// Lays out the countryside once: a farm on the left, a pond on the right, hills and a tree line

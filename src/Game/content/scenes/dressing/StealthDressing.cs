@@ -32,15 +32,7 @@ public static class StealthDressing
         var meadow = new SceneObject("Meadow", root.Node) { IsStatic = true };
         meadow.AddComponent(new MeshRenderer(border, material));
 
-        for (int i = 0; i < pieces.Length; i++)
-        {
-            var p = pieces[i];
-            var o = new SceneObject(p.Name, root.Node) { IsStatic = true };
-            o.Node.LocalPosition = p.Position;
-            o.Node.LocalRotation = Mathx.Euler(0, p.Yaw, 0);
-            o.Node.LocalScale = new Vector3(p.Scale);
-            o.AddComponent(new MeshRenderer(p.Mesh, material));
-        }
+        DressingPiece.SpawnAll(root.Node, pieces, material);
         return root;
     }
 }
