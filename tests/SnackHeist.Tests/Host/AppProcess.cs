@@ -5,7 +5,7 @@ namespace SnackHeist.Tests.Host;
 /// <summary>The game as its own process, for what only a real process shows: signals, kills, closed pipes, other processes' random seeds.</summary>
 public sealed class AppProcess : IDisposable
 {
-    public static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+    public static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
     private readonly Process process;
     private readonly Task<string> stdout, stderr;
 

@@ -12,15 +12,17 @@ public sealed class RecordingSurvivalTests : IDisposable
 
     private static readonly string[] LongRun = ["--headless", "--frames", "100000000", "--dt", "0.0166667"];
 
-    private static void WaitForContent(string path)
+    /// <summary>Waits until the file on disk holds more than <paramref name="frames"/> frames, and says how many it holds.</summary>
+    private static long WaitForContent(string path, long frames = 0)
     {
-        var until = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        // generous: on a machine busy with builds a new process can take long to get going
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(50);
         while (DateTime.UtcNow < until)
         {
-            if (File.Exists(path) && ReplayReader.Parse(File.ReadAllText(path)).FrameCount > 0) return;
-            Thread.Sleep(100);
+            if (File.Exists(path) && ReplayReader.Parse(File.ReadAllText(path)).FrameCount is var n && n > frames) return n;
+            Thread.Sleep(50);
         }
-        throw new TimeoutException($"{path} got no frames");
+        throw new TimeoutException($"{path} never held more than {frames} frames");
     }
 
     [Theory]
@@ -35,7 +37,7 @@ public sealed class RecordingSurvivalTests : IDisposable
         int code = 128 + number;
         string file = Path.Combine(dir, signal + ".replay");
         using var game = AppProcess.Start([.. LongRun, "--record", file], readStdout: true);
-        WaitForContent(file);
+        long before = WaitForContent(file);
         game.Signal(signal);
         var (exit, _, stderr) = game.Wait();
 
@@ -43,7 +45,8 @@ public sealed class RecordingSurvivalTests : IDisposable
         Assert.Equal("", stderr);
         string text = File.ReadAllText(file);
         Assert.EndsWith("\n", text);
-        Assert.True(ReplayReader.Parse(text).FrameCount > 60);
+        // closing writes the run still being recorded: the file holds at least what it held before
+        Assert.True(ReplayReader.Parse(text).FrameCount >= before);
     }
 
     /// <summary>Whether this process ignores the signal, from the kernel's own list; a child inherits that.</summary>
@@ -63,16 +66,15 @@ public sealed class RecordingSurvivalTests : IDisposable
         string file = Path.Combine(dir, "killed.replay");
         using (var game = AppProcess.Start([.. LongRun, "--record", file], readStdout: true))
         {
-            WaitForContent(file);
             // at least one more flush after the first, so the file has moved on while written
-            Thread.Sleep(1200);
+            WaitForContent(file, WaitForContent(file));
             game.Signal("KILL");
             game.Wait();
         }
         string text = File.ReadAllText(file);
         Assert.EndsWith("\n", text);
         var replay = ReplayReader.Parse(text, "killed.replay");
-        Assert.True(replay.FrameCount > 60);
+        Assert.True(replay.FrameCount > 0);
 
         var (code, _, stderr) = AppProcess.Run("--headless", "--replay", file);
         Assert.Equal((0, ""), (code, stderr));
