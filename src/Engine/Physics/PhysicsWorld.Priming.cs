@@ -10,7 +10,8 @@ namespace SnackHeist.Engine;
 // So before its first rigid body a simulation runs one step of a grid of touching balls far
 // below the scene, then strips them: the tables keep their size, and the balls' bodies are
 // handed to the scene's rigid bodies in the order they are made. A scene without rigid bodies
-// (the start-up, the showcases) never pays for it.
+// (the start-up, the showcases) never pays for it. The per-body and per-island sets, which a
+// step of balls cannot size for every body, get their room from SimulationRoom.
 public sealed partial class PhysicsWorld
 {
     private const int PrimedBodies = 128;
