@@ -1,7 +1,6 @@
 using System.Reflection;
 using SnackHeist.Engine;
 using SnackHeist.Host;
-using SnackHeist.Host.Bench;
 
 namespace SnackHeist.Bench;
 
@@ -9,21 +8,23 @@ namespace SnackHeist.Bench;
 /// Says which of the simulation library's own tables grew when its step allocated: walks the
 /// library's object graph from the scene's simulation, adds up the lengths of every array it
 /// reaches by field (so 68 bodies' contact sets read as one line), and prints the fields whose
-/// total changed across a step that allocated. Only a diagnostic.
+/// total changed across a step that allocated, and the library's objects whose count changed.
+/// Only a diagnostic, and not a neutral one: on a busy machine it now and then reports a few KB
+/// in a step with nothing grown, which alloc-frames and --bench never see in the same play, so
+/// those bytes come from its own walk over the library's objects (it takes their identity hashes).
 /// </summary>
 public static class PhysicsGrowthProbe
 {
     public static int Run(string[] args)
     {
-        int sceneIndex = args.Length > 1 && int.TryParse(args[1], out int s) ? s : 6;
-        int frames = args.Length > 2 && int.TryParse(args[2], out int f) && f > 0 ? f : 3000;
+        int sceneIndex = ProbeArgs.Scene(args, 6);
+        int frames = ProbeArgs.Positive(args, 2, 3000);
         var host = new HeadlessHost(seed: 0);
         host.Load(sceneIndex);
         var totals = new Dictionary<string, long>();
         for (int i = 0; i < frames; i++)
         {
-            var input = ScriptedInput.At(i, Screen.Width, Screen.Height);
-            GameInput.Set(input.Horizontal, input.Vertical, input.Pointer, input.Position);
+            ProbeArgs.FeedInput(i);
             var physics = Scenes.Active!.Physics;
             var before = Measure(physics);
             long simulation = physics.SimulationAllocatedBytes;
@@ -78,6 +79,8 @@ public static class PhysicsGrowthProbe
             foreach (var item in array) if (item != null && Followed(item.GetType())) Walk(item, path + "[]", sums, seen);
             return;
         }
+        // objects the library made, not only arrays it grew (a new contact record when its pool runs dry)
+        if (type.Namespace?.StartsWith("Jitter2") == true) sums["objects: " + Short(type)] = sums.GetValueOrDefault("objects: " + Short(type)) + 1;
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
         {
             foreach (var field in t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly))

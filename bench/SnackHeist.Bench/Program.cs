@@ -18,7 +18,7 @@ public static class Program
             case "stealth": return StealthBench.Run(args);
             case "dressing": return DressingBench.Run(args);
             default:
-                Console.WriteLine("usage: SnackHeist.Bench core-alloc | core-time | alloc-frames [scene] [frames] [replay-every] | alloc-steps [scene] [frames] | anim | effects [frames] | physics | stealth [frames] | dressing [loads]");
+                Console.WriteLine("usage: SnackHeist.Bench core-alloc | core-time | alloc-frames [scene] [frames] [replay-every] | alloc-steps [scene] [frames] | physics-growth [scene] [frames] | anim | effects [frames] | physics | stealth [frames] | dressing [loads]");
                 return what == "help" ? 0 : 2;
         }
     }
