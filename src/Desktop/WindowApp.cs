@@ -2,15 +2,17 @@ using Raylib_cs;
 using SnackHeist.Desktop.Hud;
 using SnackHeist.Desktop.Input;
 using SnackHeist.Desktop.Rendering;
+using SnackHeist.Desktop.Shell;
 using SnackHeist.Engine;
 using SnackHeist.Host;
 
 namespace SnackHeist.Desktop;
 
 /// <summary>
-/// The native window: one frame is frame time → device input → game update → drawing → end of
-/// frame (where a requested scene load happens). A game error is reported on standard error and
-/// the window keeps running.
+/// The native window: one frame is the window's own keys and the pause menu → settings → frame
+/// time → device input → game update → drawing → end of frame (where a requested scene load
+/// happens). While the menu is open the game stands still and stays drawn behind it. A game
+/// error is reported on standard error and the window keeps running.
 /// </summary>
 public sealed class WindowApp
 {
@@ -20,8 +22,6 @@ public sealed class WindowApp
     private readonly LaunchOptions options;
     private readonly TextWriter stdout, stderr;
     private readonly RenderSettings settings;
-    private int appliedFrameRate = int.MinValue;
-    private bool paused;
 
     public WindowApp(LaunchOptions options, TextWriter stdout, TextWriter stderr, RenderSettings? settings = null)
     {
@@ -36,6 +36,9 @@ public sealed class WindowApp
 
     /// <summary>Shows the scene name, frame rate and draw calls in the corner.</summary>
     public bool ShowDebug { get; init; }
+
+    /// <summary>How long a replay played in the window holds its last frame (a key or click ends it sooner).</summary>
+    public const double ReplayHoldSeconds = 3.0;
 
     public int Run()
     {
@@ -58,16 +61,14 @@ public sealed class WindowApp
     {
         if (DisplayProbe.Problem() is { } problem) { stderr.WriteLine(problem); return 1; }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
+        // anti-aliasing is a pass the renderer switches at any time, so the window needs no multisampling
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Snack Heist");
         if (!Raylib.IsWindowReady()) { stderr.WriteLine("could not open a window (an OpenGL 3.3 driver and X11 or XWayland are needed)"); return 1; }
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(1, 1);
-            if (options.Fullscreen) Raylib.ToggleFullscreen();
             return Loop(session);
         }
         finally { Raylib.CloseWindow(); }
@@ -78,49 +79,82 @@ public sealed class WindowApp
         using var renderer = new SceneRenderer(settings, stderr);
         using var hud = new HudDrawer();
         var devices = new DeviceInput();
+        var shell = ShellSettings.From(options, settings);
+        var menu = new PauseMenu(shell) { RestartAllowed = session.CanRestart };
+        var controls = new ShellControls();
+        var layout = new MenuLayout();
+        var applied = new WindowSettings();
+        var fps = new FrameRateMeter();
         bool debug = ShowDebug || Bench != null;
+        bool focused = Raylib.IsWindowFocused();
+        // a replay in the window holds its last frame so its end can be seen; --frames runs stop at once
+        bool holdAtEnd = session.Replaying && options.Frames == null;
+        double holdUntil = double.NaN;
+        bool menuRehearsed = false;
         var allocations = DrawAllocationProbe.FromEnvironment();
         int exit = 0;
 
         while (!Raylib.WindowShouldClose())
         {
-            // read presses from the key queue: a tap shorter than a frame still counts
-            bool quit = false;
-            for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-            {
-                if (key == (int)KeyboardKey.Escape) quit = true;
-                else if (key == (int)KeyboardKey.F11) Raylib.ToggleFullscreen();
-                else if (key == (int)KeyboardKey.P) paused = !paused;
-                else if (key == (int)KeyboardKey.F3) debug = !debug;
-            }
-            if (quit) break;
-            ApplyFrameRate();
-
-            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            // the window's own work is counted from here: its keys and menu, input, drawing, HUD
+            allocations?.Begin();
+            bool holding = !double.IsNaN(holdUntil);
+            // the menu's rows are laid out before input so a click hits what was drawn
+            int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
             bool drawable = width > 0 && height > 0 && !Raylib.IsWindowMinimized();
+            layout.Update(width, height, menu.Items.Count);
+
+            // losing focus pauses (a player who clicked away should not come back caught)
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (focused && !nowFocused && !menu.IsOpen && !holding) menu.Open();
+            focused = nowFocused;
+
+            var result = controls.Read(menu, layout);
+            if (controls.DebugToggled) debug = !debug;
+            bool holdOver = holding && (controls.AnyPress || Raylib.GetTime() >= holdUntil || SessionStop.IsRequested);
+            if (result == MenuResult.Quit || holdOver)
+            {
+                allocations?.End();
+                break;
+            }
+            if (result == MenuResult.Restart)
+            {
+                allocations?.Pause();
+                try { session.Restart(); }
+                catch (Exception e) { ReportFault(e); }
+                allocations?.Resume();
+            }
+            applied.Apply(shell, renderer);
+            layout.Update(width, height, menu.Items.Count);
+            bool paused = menu.IsOpen || holding;
+
             if (drawable) Screen.SetSize(width, height);
+            fps.Add(Raylib.GetFrameTime());
 
             Bench?.FrameStarted();
-            allocations?.Begin();
-            var input = devices.Read(Math.Max(1, width), Math.Max(1, height));
+            // while paused the devices are not read: the pointer keeps its last state, so a
+            // release made in the menu reaches the game as a release on the first frame back
+            var input = paused ? default : devices.Read(Math.Max(1, width), Math.Max(1, height));
             allocations?.Pause();
             if (!paused)
             {
                 try { session.Update(session.FrameTime(Raylib.GetFrameTime()), input); }
                 catch (Exception e) { ReportFault(e); }
             }
-            bool last = session.Finished;
+            // a stop (a signal, a failed recording) ends the run even while the menu is open
+            bool last = session.Finished && (!paused || SessionStop.IsRequested) && !holding;
 
             allocations?.Resume();
             Raylib.BeginDrawing();
             if (drawable)
             {
                 try { renderer.Draw(width, height); }
-                catch (Exception e) { ReportFault(e); renderer.Recover(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()); }
+                catch (Exception e) { ReportFault(e); renderer.Recover(width, height); }
                 hud.DrawLabels(SnackHeist.Engine.Hud.Items, width, height);
-                hud.DrawJoystick(devices.Joystick, height);
-                if (paused) hud.DrawPaused(width, height);
-                if (debug) hud.DrawDebug(Scenes.Active, Raylib.GetFPS(), renderer.DrawCalls);
+                if (!paused) hud.DrawJoystick(devices.Joystick, height);
+                if (!menuRehearsed) { hud.RehearseMenu(shell, layout, width, height); menuRehearsed = true; layout.Update(width, height, menu.Items.Count); }
+                if (menu.IsOpen) hud.DrawMenu(menu, layout);
+                if (debug) hud.DrawDebug(Scenes.Active, fps.FramesPerSecond, renderer.DrawCalls, width, height);
             }
             if (last && options.Screenshot != null)
             {
@@ -137,7 +171,12 @@ public sealed class WindowApp
                 try { session.EndFrame(); }
                 catch (Exception e) { ReportFault(e); }
             }
-            if (last) break;
+            if (last)
+            {
+                if (!holdAtEnd || SessionStop.IsRequested) break;
+                holdUntil = Raylib.GetTime() + ReplayHoldSeconds;
+                menu.RestartAllowed = false;
+            }
             // a minimised window draws nothing; don't spin the processor meanwhile
             if (!drawable) Raylib.WaitTime(0.02);
         }
@@ -159,14 +198,6 @@ public sealed class WindowApp
             stderr.WriteLine($"cannot write screenshot {path}: {e.Message}");
             return 1;
         }
-    }
-
-    private void ApplyFrameRate()
-    {
-        int target = EngineSettings.TargetFrameRate;
-        if (target == appliedFrameRate) return;
-        appliedFrameRate = target;
-        Raylib.SetTargetFPS(target > 0 ? target : 0);
     }
 
     // the window never dies of a game fault: the player sees the next frame, the log gets the error

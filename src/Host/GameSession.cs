@@ -127,6 +127,26 @@ public sealed class GameSession : IDisposable
 
     public void EndFrame() => Runtime.EndFrame();
 
+    /// <summary>
+    /// False while a replay plays or the play is recorded: a replay file has no way to say that
+    /// the scene started again, so its input would no longer fit the play.
+    /// </summary>
+    public bool CanRestart => cursor == null && recorder == null;
+
+    /// <summary>
+    /// Loads the active scene again, between frames: the stealth level with the same layout (the
+    /// layout counter only moves on a win), a mini-game anew.
+    /// </summary>
+    public void Restart()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (!CanRestart) throw new InvalidOperationException("a replayed or recorded session cannot restart its scene");
+        int scene = Scenes.ActiveIndex;
+        if (scene < 0) throw new InvalidOperationException("no scene is loaded");
+        Trace.Emit("restart", "scene", scene);
+        Runtime.LoadNow(scene);
+    }
+
     /// <summary>Runs frames with the player at rest (or the replay's input) until the session is finished.</summary>
     public void RunToEnd()
     {

@@ -1,49 +1,107 @@
 using System.Numerics;
 using Raylib_cs;
 using SnackHeist.Desktop.Input;
+using SnackHeist.Desktop.Shell;
 using SnackHeist.Engine;
 
 namespace SnackHeist.Desktop.Hud;
 
-/// <summary>Draws the game's labels, the drag joystick, the pause banner and the debug corner.</summary>
+/// <summary>
+/// Draws the game's labels, the drag joystick, the pause menu and the debug corner, laid out
+/// afresh each frame for the window's size, so a resize or fullscreen switch shows at once.
+/// </summary>
 public sealed unsafe class HudDrawer : IDisposable
 {
+    private const int MaxLines = 8;
     private readonly Font font;
     private readonly bool ownsFont;
     private readonly TextBuffer text = new();
+    private readonly TextBuffer line = new();
+    private readonly TextLine[] lines = new TextLine[MaxLines];
+    private readonly TextWidth measureAtSize;
+    private float measureSize;
     private Scene? namedScene;
     private readonly TextBuffer sceneName = new();
 
     public HudDrawer()
     {
         (font, ownsFont) = FontLoader.Load();
+        measureAtSize = utf8 => Measure(line.Clear().Append(utf8), measureSize).X;
     }
 
     public bool TrueType => ownsFont;
 
+    /// <summary>How much larger than in a 1280×720 window the text is drawn: by the shorter side, so a portrait window keeps it readable and inside.</summary>
+    public static float TextScale(int width, int height) => Math.Min(width, height) / 720f;
+
     public void DrawLabels(IReadOnlyList<HudText> labels, int width, int height)
     {
-        float scale = height / 720f;
-        for (int i = 0; i < labels.Count; i++)
-        {
-            var label = labels[i];
-            if (!label.Visible || string.IsNullOrEmpty(label.Text)) continue;
-            text.Set(label.Text);
-            float size = Math.Max(6f, label.Size * scale);
-            Vector2 extent = Measure(text, size);
-            float x = label.Position.X * width;
-            x -= label.Align switch { HudAlign.Center => extent.X / 2f, HudAlign.Right => extent.X, _ => 0f };
-            float y = (1f - label.Position.Y) * height;
-            if (label.Backdrop)
+        float scale = TextScale(width, height);
+        float margin = Math.Max(4f, 0.025f * Math.Min(width, height));
+        // the game's own labels first, where it put them; then the hints, kept clear of them
+        int placed = 0;
+        for (int hints = 0; hints < 2; hints++)
+            for (int i = 0; i < labels.Count; i++)
             {
-                float pad = size * 0.45f;
-                var panel = new Rectangle(x - pad, y - pad * 0.5f, extent.X + 2f * pad, extent.Y + pad);
-                Raylib.DrawRectangleRounded(panel, 0.5f, 8, new Raylib_cs.Color(20, 24, 20, 120));
+                var label = labels[i];
+                if (!label.Shown || label.IsHint != (hints == 1)) continue;
+                var box = DrawLabel(label, width, height, scale, margin, taken.AsSpan(0, hints == 1 ? placed : 0));
+                if (placed < taken.Length) taken[placed++] = box;
             }
-            // a fading label takes its shadow with it
-            Draw(text, new Vector2(x, y), size, Rendering.SceneRenderer.ToRaylib(label.Color), shadow: true, shadowAlpha: Math.Clamp(label.Color.A, 0f, 1f));
-        }
     }
+
+    private readonly Box[] taken = new Box[32];
+
+    /// <summary>Draws one label, wrapped to the room it has, and returns the box it covers.</summary>
+    private Box DrawLabel(HudText label, int width, int height, float scale, float margin, ReadOnlySpan<Box> avoid)
+    {
+        text.Set(label.Text);
+        float size = Math.Max(6f, label.Size * scale);
+        float x = label.Position.X * width;
+        float room = label.Align switch
+        {
+            HudAlign.Center => 2f * Math.Min(x, width - x),
+            HudAlign.Right => x,
+            _ => width - x,
+        } - 2f * margin;
+        measureSize = size;
+        int count = TextWrap.Lines(text.Bytes, Math.Max(size, room), measureAtSize, lines);
+        float pitch = size * 1.12f;
+        float blockHeight = pitch * (count - 1) + size;
+        float widest = 0f;
+        for (int l = 0; l < count; l++) widest = Math.Max(widest, LineWidth(l, size));
+        float pad = size * 0.45f;
+        float left = Left(x, widest, label.Align);
+        float top = (1f - label.Position.Y) * height;
+        if (avoid.Length > 0)
+            top = HintPlacement.Top(new Box(left - pad, top - pad * 0.5f, widest + 2f * pad, blockHeight + pad), avoid, pad * 0.5f) + pad * 0.5f;
+        // the label's top edge, kept inside the window when wrapping made it taller
+        top = Math.Clamp(top, margin * 0.5f, Math.Max(margin * 0.5f, height - blockHeight - margin));
+        var box = new Box(left - pad, top - pad * 0.5f, widest + 2f * pad, blockHeight + pad);
+
+        if (label.Backdrop)
+            Raylib.DrawRectangleRounded(new Rectangle(box.X, box.Y, box.Width, box.Height), count > 1 ? 0.25f : 0.5f, 8, new Raylib_cs.Color(20, 24, 20, 120));
+        var color = Rendering.SceneRenderer.ToRaylib(label.Color);
+        for (int l = 0; l < count; l++)
+        {
+            float w = LineWidth(l, size);
+            SetLine(l);
+            // a fading label takes its shadow with it
+            Draw(line, new Vector2(Left(x, w, label.Align), top + l * pitch), size, color, shadow: true, shadowAlpha: Math.Clamp(label.Color.A, 0f, 1f));
+        }
+        return box;
+    }
+
+    private float LineWidth(int l, float size)
+    {
+        SetLine(l);
+        return Measure(line, size).X;
+    }
+
+    private void SetLine(int l) => line.Clear().Append(text.Bytes.Slice(lines[l].Start, lines[l].Length));
+
+    private static float Left(float x, float width, HudAlign align)
+        => x - align switch { HudAlign.Center => width / 2f, HudAlign.Right => width, _ => 0f };
 
     public void DrawJoystick(TouchJoystick stick, int height)
     {
@@ -56,25 +114,84 @@ public sealed unsafe class HudDrawer : IDisposable
         Raylib.DrawCircleV(knob, stick.Radius * 0.42f, new Raylib_cs.Color(255, 255, 255, 160));
     }
 
-    public void DrawPaused(int width, int height)
+    /// <summary>The world dimmed, and the menu's panel with its title and rows.</summary>
+    public void DrawMenu(PauseMenu menu, MenuLayout layout)
     {
-        Raylib.DrawRectangle(0, 0, width, height, new Raylib_cs.Color(0, 0, 0, 90));
-        text.Set("Paused");
-        float size = Math.Max(12f, height / 12f);
-        Vector2 extent = Measure(text, size);
-        Draw(text, new Vector2((width - extent.X) / 2f, (height - extent.Y) / 2f), size, Raylib_cs.Color.White, shadow: true);
+        Raylib.DrawRectangle(0, 0, layout.Width, layout.Height, new Raylib_cs.Color(0, 0, 0, 110));
+        var panel = layout.Panel;
+        Raylib.DrawRectangleRounded(new Rectangle(panel.X, panel.Y, panel.Width, panel.Height), 0.08f, 8, new Raylib_cs.Color(24, 30, 38, 215));
+
+        float size = layout.TextSize;
+        text.Set(PauseMenu.Title(menu.Page));
+        Vector2 extent = Measure(text, layout.TitleSize);
+        Draw(text, layout.TitleCenter - extent / 2f, layout.TitleSize, new Raylib_cs.Color(255, 214, 120, 255), shadow: true);
+
+        var items = menu.Items;
+        for (int i = 0; i < items.Count && i < layout.RowCount; i++)
+        {
+            var row = layout.Row(i);
+            var item = items[i];
+            bool selected = menu.IsOpen && i == menu.Selected;
+            bool enabled = menu.IsEnabled(item);
+            if (selected) Raylib.DrawRectangleRounded(new Rectangle(row.X, row.Y + size * 0.1f, row.Width, row.Height - size * 0.2f), 0.4f, 8, new Raylib_cs.Color(255, 214, 120, 60));
+            var color = !enabled ? new Raylib_cs.Color(150, 150, 150, 200) : selected ? new Raylib_cs.Color(255, 232, 170, 255) : Raylib_cs.Color.White;
+            float y = row.Y + (row.Height - size) / 2f;
+
+            text.Set(PauseMenu.Label(item));
+            if (PauseMenu.SettingOf(item) is Setting setting)
+            {
+                Draw(text, new Vector2(row.X + size * 0.5f, y), size, color, shadow: true);
+                // "<  value  >": the arrows say left and right change it (and are what a click hits)
+                text.Set("<");
+                Draw(text, new Vector2(layout.ValueStart, y), size, color, shadow: true);
+                text.Set(">");
+                float arrow = Measure(text, size).X;
+                Draw(text, new Vector2(row.Right - size * 0.5f - arrow, y), size, color, shadow: true);
+                text.Set(menu.Settings.ValueText(setting));
+                float value = Measure(text, size).X;
+                float mid = (layout.ValueStart + row.Right - size * 0.5f) / 2f;
+                Draw(text, new Vector2(mid - value / 2f, y), size, color, shadow: true);
+            }
+            else
+            {
+                extent = Measure(text, size);
+                Draw(text, new Vector2(row.X + (row.Width - extent.X) / 2f, y), size, color, shadow: true);
+            }
+        }
     }
 
-    /// <summary>Scene name, frames per second and draw calls in the top left corner.</summary>
-    public void DrawDebug(Scene? scene, int fps, int drawCalls)
+    /// <summary>
+    /// Draws both pages of a menu once where nothing shows (a scissor of no size), so the first
+    /// time the player opens the menu does no first-time work (native call set-up, value texts).
+    /// </summary>
+    public void RehearseMenu(ShellSettings settings, MenuLayout layout, int width, int height)
+    {
+        var rehearsal = new PauseMenu(settings);
+        rehearsal.Open();
+        Raylib.BeginScissorMode(0, 0, 0, 0);
+        layout.Update(width, height, rehearsal.Items.Count);
+        DrawMenu(rehearsal, layout);
+        rehearsal.Hover(rehearsal.Items.Count - 2);
+        rehearsal.Accept();
+        layout.Update(width, height, rehearsal.Items.Count);
+        DrawMenu(rehearsal, layout);
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>Scene name, frames per second and draw calls in the bottom right corner, clear of the game's labels along the top.</summary>
+    public void DrawDebug(Scene? scene, int? fps, int drawCalls, int width, int height)
     {
         if (!ReferenceEquals(scene, namedScene))
         {
             namedScene = scene;
             sceneName.Set(scene?.Name ?? "no scene");
         }
-        text.Clear().Append(sceneName.Bytes).Append("  "u8).Append(fps).Append(" fps  "u8).Append(drawCalls).Append(" draws"u8);
-        Draw(text, new Vector2(10, 8), 20f, Raylib_cs.Color.White, shadow: true);
+        text.Clear().Append(sceneName.Bytes).Append("  "u8);
+        if (fps is int f) text.Append(f); else text.Append("-"u8);
+        text.Append(" fps  "u8).Append(drawCalls).Append(" draws"u8);
+        const float size = 20f;
+        float w = Measure(text, size).X;
+        Draw(text, new Vector2(Math.Max(4f, width - w - 10f), Math.Max(4f, height - size - 8f)), size, Raylib_cs.Color.White, shadow: true);
     }
 
     private Vector2 Measure(TextBuffer t, float size)

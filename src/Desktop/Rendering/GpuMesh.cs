@@ -26,8 +26,18 @@ public sealed unsafe class GpuMesh : IDisposable
         return g;
     }
 
-    public static GpuMesh Upload(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<SnackHeist.Engine.Color> colors, ReadOnlySpan<ushort> indices)
+    /// <summary>
+    /// Where each triangle's own corner (its normal and colour) goes before <see cref="DrawGeometry.Convert"/>:
+    /// that swaps the second and third corner, so the second ends up last, the corner GL takes flat values from.
+    /// </summary>
+    public const int ProvokingSlot = 1;
+
+    public static GpuMesh Upload(ReadOnlySpan<Vector3> sourcePositions, ReadOnlySpan<Vector3> sourceNormals, ReadOnlySpan<SnackHeist.Engine.Color> sourceColors, ReadOnlySpan<ushort> sourceIndices)
     {
+        var shared = ProvokingCorners.Share(sourcePositions, sourceNormals, sourceColors, sourceIndices, ProvokingSlot);
+        ReadOnlySpan<Vector3> positions = shared.Positions, normals = shared.Normals;
+        ReadOnlySpan<SnackHeist.Engine.Color> colors = shared.Colors;
+        ReadOnlySpan<ushort> indices = shared.Indices;
         var m = new Mesh(positions.Length, indices.Length / 3);
         m.AllocVertices();
         m.AllocNormals();
@@ -39,6 +49,9 @@ public sealed unsafe class GpuMesh : IDisposable
         Raylib.UploadMesh(ref m, false);
         return new GpuMesh(m);
     }
+
+    /// <summary>Takes ownership of a mesh already uploaded.</summary>
+    public static GpuMesh Adopt(Mesh uploaded) => new(uploaded);
 
     public static byte ToByte(float f) => DrawGeometry.ToByte(f);
 

@@ -7,18 +7,28 @@ namespace SnackHeist.Desktop.Rendering;
 /// <summary>
 /// The low-poly look: a directional light, sky/ground ambient and a soft rim, all worked out per
 /// vertex (the meshes are flat-shaded, so per-pixel light would look the same and cost far more
-/// on a software driver). The fragment stage only writes the interpolated colour.
+/// on a software driver). Colour and light are flat: each triangle takes them from its own
+/// corner (see <see cref="ProvokingCorners"/>), so its other corners can be shared vertices.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
-    private const string VertexSource = """
-        #version 330
+    /// <summary>Most parts a character drawn in one call may have (each brings its own transform).</summary>
+    public const int MaxParts = 16;
+
+    // the same light for a single mesh (its model matrix) and for a character drawn in one call,
+    // whose vertices each name their part (texture coordinate x) and take that part's transform
+    private const string VertexBody = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        #ifdef PARTS
+        in vec2 vertexTexCoord;
+        uniform mat4 parts[16];
+        uniform mat4 partNormals[16];
+        #endif
         uniform mat4 lightVP;
         uniform vec4 baseColor;
         uniform vec3 lightDir;
@@ -28,40 +38,54 @@ public sealed class LitShader : IDisposable
         uniform vec3 eye;
         uniform float rim;
         uniform float unlit;
-        out vec4 fragColor;
-        out vec3 fragDirect;
+        flat out vec4 fragColor;
+        #ifdef SHADOWED
+        flat out vec3 fragDirect;
         out vec4 fragLightSpace;
+        #endif
         void main()
         {
+        #ifdef PARTS
+            int part = int(vertexTexCoord.x + 0.5);
+            vec4 local = parts[part] * vec4(vertexPosition, 1.0);
+            vec3 localNormal = (partNormals[part] * vec4(vertexNormal, 0.0)).xyz;
+        #else
+            vec4 local = vec4(vertexPosition, 1.0);
+            vec3 localNormal = vertexNormal;
+        #endif
             vec4 albedo = vertexColor * baseColor;
-            vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            vec3 world = (matModel * local).xyz;
+            vec3 n = normalize((matNormal * vec4(localNormal, 0.0)).xyz);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             float diffuse = max(dot(n, -lightDir), 0.0);
             float edge = 1.0 - max(dot(n, normalize(eye - world)), 0.0);
             vec3 indirect = albedo.rgb * ambient * 0.7 + lightColor * (edge * edge * edge * rim * 0.6);
             vec3 direct = albedo.rgb * lightColor * (diffuse * 0.65);
+        #ifdef SHADOWED
+            // the direct light goes on its own, for the shadow lookup to dim per pixel
             fragColor = vec4(mix(indirect, albedo.rgb, unlit), albedo.a);
             fragDirect = direct * (1.0 - unlit);
             fragLightSpace = lightVP * vec4(world, 1.0);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #else
+            // one finished colour per triangle: the fewer values a triangle carries, the less a software driver sets up
+            fragColor = vec4(mix(indirect, albedo.rgb, unlit) + direct * (1.0 - unlit), albedo.a);
+        #endif
+            gl_Position = mvp * local;
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec4 fragColor;
-        in vec3 fragDirect;
-        in vec4 fragLightSpace;
+        flat in vec4 fragColor;
         out vec4 finalColor;
-        void main() { finalColor = vec4(fragColor.rgb + fragDirect, fragColor.a); }
+        void main() { finalColor = fragColor; }
         """;
 
     // one depth sample per pixel; outside the map everything is in the light
     private const string ShadowedFragmentSource = """
         #version 330
-        in vec4 fragColor;
-        in vec3 fragDirect;
+        flat in vec4 fragColor;
+        flat in vec3 fragDirect;
         in vec4 fragLightSpace;
         uniform sampler2D shadowMap;
         out vec4 finalColor;
@@ -75,12 +99,17 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int baseColorLoc, lightDirLoc, lightColorLoc, skyLoc, groundLoc, eyeLoc, rimLoc, unlitLoc, lightVpLoc, shadowMapLoc;
+    private readonly int baseColorLoc, lightDirLoc, lightColorLoc, skyLoc, groundLoc, eyeLoc, rimLoc, unlitLoc, lightVpLoc, shadowMapLoc, partsLoc, partNormalsLoc;
 
-    public LitShader(bool shadowed = false)
+    /// <param name="parts">for meshes whose vertices each follow one of up to <see cref="MaxParts"/> part transforms</param>
+    public LitShader(bool shadowed = false, bool parts = false)
     {
         Shadowed = shadowed;
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, shadowed ? ShadowedFragmentSource : FragmentSource);
+        Parts = parts;
+        string vertex = "#version 330\n" + (parts ? "#define PARTS\n" : "") + (shadowed ? "#define SHADOWED\n" : "") + VertexBody;
+        Shader = Raylib.LoadShaderFromMemory(vertex, shadowed ? ShadowedFragmentSource : FragmentSource);
+        partsLoc = Raylib.GetShaderLocation(Shader, "parts");
+        partNormalsLoc = Raylib.GetShaderLocation(Shader, "partNormals");
         lightVpLoc = Raylib.GetShaderLocation(Shader, "lightVP");
         shadowMapLoc = Raylib.GetShaderLocation(Shader, "shadowMap");
         baseColorLoc = Raylib.GetShaderLocation(Shader, "baseColor");
@@ -97,6 +126,16 @@ public sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
     public bool Shadowed { get; }
+    public bool Parts { get; }
+
+    /// <summary>The transforms of a part-mesh's parts and their normal matrices, raylib layout, for the next draw.</summary>
+    public unsafe void SetParts(ReadOnlySpan<Matrix4x4> transforms, ReadOnlySpan<Matrix4x4> normals)
+    {
+        int n = Math.Min(MaxParts, Math.Min(transforms.Length, normals.Length));
+        Rlgl.EnableShader(Shader.Id);
+        fixed (Matrix4x4* t = transforms) Rlgl.SetUniformMatrices(partsLoc, t, n);
+        fixed (Matrix4x4* m = normals) Rlgl.SetUniformMatrices(partNormalsLoc, m, n);
+    }
 
     /// <summary>Where the shadow map's light sees each point, and the texture slot holding its depth.</summary>
     public void SetShadow(Matrix4x4 lightViewProjection, int textureSlot)

@@ -2,8 +2,10 @@ namespace SnackHeist.Desktop.Rendering;
 
 /// <summary>
 /// Costly picture options, off by default because a software GL driver pays dearly for them:
-/// 4× MSAA costs about 10 ms a frame there, a 2048² shadow map 11–13 ms. SNACKHEIST_MSAA=1 turns
-/// on multisampling; SNACKHEIST_SHADOWS=1 (or a size such as 1024) turns on the sun's shadow map.
+/// 4× multisampling cost about 10 ms a frame there, a 2048² shadow map 11–13 ms. These are the
+/// starting values; the pause menu switches both while playing. SNACKHEIST_MSAA=1 starts with
+/// anti-aliasing (the renderer's edge-smoothing pass); SNACKHEIST_SHADOWS=1 (or a size such as
+/// 1024) with the sun's shadow map.
 /// </summary>
 public sealed record RenderSettings(bool Msaa = false, int ShadowMapSize = 0, bool BackfaceCulling = true)
 {

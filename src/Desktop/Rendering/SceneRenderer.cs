@@ -10,8 +10,16 @@ namespace SnackHeist.Desktop.Rendering;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    private readonly LitShader shader;
-    private readonly ShadowMap? shadowMap;
+    private readonly LitShader plainShader, plainPartShader;
+    private LitShader? shadowedShader, shadowedPartShader;
+    private LitShader shader, partShader;
+    private readonly PartGroups groups = new();
+    private readonly Func<MeshRenderer, bool> drawnAlone;
+    private readonly Matrix4x4[] partTransforms = new Matrix4x4[LitShader.MaxParts];
+    private readonly Matrix4x4[] partNormals = new Matrix4x4[LitShader.MaxParts];
+    private ShadowMap? shadowMap;
+    private AntiAliasPass? antiAlias;
+    private readonly TextWriter? log;
     private readonly GpuMeshCache cache = new();
     private readonly StaticBatch<GpuMesh> batch = new(static g => g.Upload());
     private readonly List<MeshRenderer> renderers = new();
@@ -23,13 +31,54 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer(RenderSettings settings, TextWriter? log = null)
     {
         this.settings = settings;
-        if (settings.ShadowMapSize > 0)
-        {
-            shadowMap = ShadowMap.TryCreate(settings.ShadowMapSize, out var problem);
-            if (problem != null) log?.WriteLine(problem);
-        }
-        shader = new LitShader(shadowed: shadowMap != null);
+        this.log = log;
+        shader = plainShader = new LitShader(shadowed: false);
+        partShader = plainPartShader = new LitShader(shadowed: false, parts: true);
+        drawnAlone = r => !batch.Contains(r) && r.Mesh != null && r.Mesh.Indices.Length > 0 && r.IsActiveAndEnabled;
+        Shadows = settings.ShadowMapSize > 0;
+        AntiAliasing = settings.Msaa;
     }
+
+    /// <summary>
+    /// The sun's shadow map; it can be switched at any time. Turning it on makes the map the
+    /// first time; a driver that cannot render depth leaves it off.
+    /// </summary>
+    public bool Shadows
+    {
+        get => shadowMap != null && ReferenceEquals(shader, shadowedShader);
+        set
+        {
+            if (value && shadowMap == null)
+            {
+                int size = settings.ShadowMapSize > 0 ? settings.ShadowMapSize : RenderSettings.DefaultShadowMapSize;
+                shadowMap = ShadowMap.TryCreate(size, out var problem);
+                if (problem != null) log?.WriteLine(problem);
+            }
+            if (value && shadowMap != null)
+            {
+                shader = shadowedShader ??= new LitShader(shadowed: true);
+                partShader = shadowedPartShader ??= new LitShader(shadowed: true, parts: true);
+            }
+            else (shader, partShader) = (plainShader, plainPartShader);
+        }
+    }
+
+    /// <summary>An edge-smoothing pass over the world; it can be switched at any time.</summary>
+    public bool AntiAliasing
+    {
+        get => antiAliasOn;
+        set
+        {
+            if (value && antiAlias == null)
+            {
+                antiAlias = new AntiAliasPass();
+                if (!antiAlias.Usable) log?.WriteLine("the GL driver cannot run the anti-aliasing filter; it stays off");
+            }
+            antiAliasOn = value && antiAlias!.Usable;
+        }
+    }
+
+    private bool antiAliasOn;
 
     /// <summary>Draw calls of the last frame (merged parts plus single meshes), for the debug overlay.</summary>
     public int DrawCalls { get; private set; }
@@ -47,6 +96,7 @@ public sealed class SceneRenderer : IDisposable
         renderers.Clear();
         active.FindAll(renderers);
         batch.Refresh();
+        groups.Collect(renderers, drawnAlone);
 
         var cam = Camera.Main;
         if (cam == null) { Raylib.ClearBackground(Raylib_cs.Color.Black); DrawCalls = 0; return; }
@@ -55,30 +105,38 @@ public sealed class SceneRenderer : IDisposable
         Vector3 eye = cam.Node.Position;
         Quaternion rot = cam.Node.Rotation;
         float aspect = (float)width / height;
+        float fov = SnackHeist.Engine.Camera.VerticalFieldOfView(cam.FieldOfView, aspect);
         int calls = 0;
 
-        if (shadowMap != null)
+        if (Shadows)
         {
             Vector3 lightDir = light != null ? light.Direction : -Vector3.UnitY;
-            shadowMap.Begin(ShadowFocus(eye, cam.Node.Forward), lightDir, ShadowReach);
+            shadowMap!.Begin(ShadowFocus(eye, cam.Node.Forward), lightDir, ShadowReach);
             calls += DrawMeshes(shadowMap.DepthMaterial, colour: false, seeThrough: false, frustum: null);
             shadowMap.End(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
 
+        if (antiAliasOn) antiAlias!.Begin(width, height);
         Raylib.ClearBackground(ToRaylib(cam.Background));
-        var frustum = ViewFrustum.For(eye, rot, cam.FieldOfView, aspect, cam.NearClip, cam.FarClip);
-        Begin3D(DrawSpace.View(eye, rot), DrawSpace.Projection(cam.FieldOfView, aspect, cam.NearClip, cam.FarClip));
+        var frustum = ViewFrustum.For(eye, rot, fov, aspect, cam.NearClip, cam.FarClip);
+        Begin3D(DrawSpace.View(eye, rot), DrawSpace.Projection(fov, aspect, cam.NearClip, cam.FarClip));
         if (!settings.BackfaceCulling) Rlgl.DisableBackfaceCulling();
         shader.SetLight(light, eye);
-        if (shadowMap != null)
+        partShader.SetLight(light, eye);
+        if (Shadows)
         {
-            shader.SetShadow(shadowMap.LightViewProjection, ShadowMap.TextureSlot);
+            shader.SetShadow(shadowMap!.LightViewProjection, ShadowMap.TextureSlot);
+            partShader.SetShadow(shadowMap.LightViewProjection, ShadowMap.TextureSlot);
             shadowMap.Bind();
         }
+        // the solid world replaces what is behind it: blending would only make a software driver
+        // read back every pixel it writes
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         calls += DrawMeshes(shader.DrawMaterial, colour: true, seeThrough: false, frustum);
 
         // see-through things: drawn after the solid world, tested against its depth, never writing it
-        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         calls += DrawMeshes(shader.DrawMaterial, colour: true, seeThrough: true, frustum);
         Rlgl.DisableBackfaceCulling();
@@ -90,6 +148,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
+        if (antiAliasOn) antiAlias!.End();
         DrawCalls = calls;
     }
 
@@ -132,25 +191,78 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (batch.Contains(r) || r.Mesh == null || r.Mesh.Indices.Length == 0 || !r.IsActiveAndEnabled) continue;
+            if (!drawnAlone(r) || (colour && groups.Contains(r))) continue;
             if (IsSeeThrough(r.Material) != seeThrough) continue;
-            var world = r.Node.LocalToWorld;
-            if (frustum is { } f)
+            if (DrawAlone(r, material, colour, frustum)) calls++; else culled++;
+        }
+        // in the shadow pass the parts were drawn one by one above, with the depth material
+        if (colour)
+        {
+            var list = groups.Groups;
+            for (int i = 0; i < list.Count; i++)
             {
-                var (center, radius) = ViewFrustum.Bounds(r.Mesh.BoundsMin, r.Mesh.BoundsMax, world);
-                if (!f.Sees(center, radius)) { culled++; continue; }
+                if (IsSeeThrough(list[i].Material) != seeThrough) continue;
+                int drawn = DrawGroup(list[i], frustum);
+                if (drawn == 0) culled++;
+                calls += drawn;
             }
-            var gpu = GpuMesh.For(r.Mesh, cache);
-            // a mirroring scale turns the mesh inside out, so cull nothing for it
-            bool mirrored = world.GetDeterminant() < 0f;
-            if (mirrored && settings.BackfaceCulling) Rlgl.DisableBackfaceCulling();
-            if (colour) shader.SetMaterial(r.Material);
-            Raylib.DrawMesh(gpu.Native, material, DrawSpace.Model(world));
-            if (mirrored && settings.BackfaceCulling) Rlgl.EnableBackfaceCulling();
-            calls++;
         }
         if (colour && !seeThrough) Culled = culled;
         return calls;
+    }
+
+    /// <summary>One mesh with its own transform; false when it was out of view.</summary>
+    private bool DrawAlone(MeshRenderer r, Raylib_cs.Material material, bool colour, ViewFrustum? frustum)
+    {
+        var world = r.Node.LocalToWorld;
+        if (frustum is { } f)
+        {
+            var (center, radius) = ViewFrustum.Bounds(r.Mesh.BoundsMin, r.Mesh.BoundsMax, world);
+            if (!f.Sees(center, radius)) return false;
+        }
+        var gpu = GpuMesh.For(r.Mesh, cache);
+        // a mirroring scale turns the mesh inside out, so cull nothing for it
+        bool mirrored = world.GetDeterminant() < 0f;
+        if (mirrored && settings.BackfaceCulling) Rlgl.DisableBackfaceCulling();
+        if (colour) shader.SetMaterial(r.Material);
+        Raylib.DrawMesh(gpu.Native, material, DrawSpace.Model(world));
+        if (mirrored && settings.BackfaceCulling) Rlgl.EnableBackfaceCulling();
+        return true;
+    }
+
+    /// <summary>
+    /// A character's parts in one call, each with its own transform; drawn part by part when a
+    /// part is mirrored (it needs culling off alone). Returns the draw calls made, 0 when out of view.
+    /// </summary>
+    private int DrawGroup(PartGroups.Group g, ViewFrustum? frustum)
+    {
+        var members = g.Members;
+        bool seen = frustum == null, mirrored = false;
+        for (int p = 0; p < members.Count; p++)
+        {
+            var r = members[p];
+            var world = r.Node.LocalToWorld;
+            if (!seen && frustum is { } f)
+            {
+                var (center, radius) = ViewFrustum.Bounds(r.Mesh.BoundsMin, r.Mesh.BoundsMax, world);
+                seen = f.Sees(center, radius);
+            }
+            if (world.GetDeterminant() < 0f) mirrored = true;
+            var model = DrawSpace.Model(world);
+            partTransforms[p] = model;
+            partNormals[p] = Raymath.MatrixTranspose(Raymath.MatrixInvert(model));
+        }
+        if (!seen) return 0;
+        if (mirrored)
+        {
+            int calls = 0;
+            for (int p = 0; p < members.Count; p++) if (DrawAlone(members[p], shader.DrawMaterial, colour: true, frustum)) calls++;
+            return calls;
+        }
+        partShader.SetMaterial(g.Material);
+        partShader.SetParts(partTransforms.AsSpan(0, members.Count), partNormals.AsSpan(0, members.Count));
+        Raylib.DrawMesh(g.Mesh!.Native, partShader.DrawMaterial, Matrix4x4.Identity);
+        return 1;
     }
 
     private int[] order = Array.Empty<int>();
@@ -162,6 +274,8 @@ public sealed class SceneRenderer : IDisposable
     public void Recover(int renderWidth, int renderHeight)
     {
         shadowMap?.Abandon(renderWidth, renderHeight);
+        antiAlias?.Abandon();
+        Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
@@ -192,6 +306,7 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
             if (renderers[i].Mesh != null && !batch.Contains(renderers[i])) cache.Mark(renderers[i].Mesh);
         cache.ReleaseUnmarked();
+        groups.ReleaseUnused();
     }
 
     public static Raylib_cs.Color ToRaylib(SnackHeist.Engine.Color c)
@@ -201,7 +316,12 @@ public sealed class SceneRenderer : IDisposable
     {
         batch.Dispose();
         cache.Dispose();
-        shader.Dispose();
+        groups.Dispose();
+        plainShader.Dispose();
+        plainPartShader.Dispose();
+        shadowedShader?.Dispose();
+        shadowedPartShader?.Dispose();
         shadowMap?.Dispose();
+        antiAlias?.Dispose();
     }
 }

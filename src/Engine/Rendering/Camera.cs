@@ -8,8 +8,30 @@ namespace SnackHeist.Engine;
 /// </summary>
 public sealed class Camera : Component
 {
-    /// <summary>Vertical field of view in degrees.</summary>
+    /// <summary>Vertical field of view in degrees, as designed for a 16:9 view.</summary>
     public float FieldOfView { get; set; } = 60f;
+
+    /// <summary>The widest aspect the designed field of view is kept for.</summary>
+    public const float DesignAspect = 16f / 9f;
+
+    /// <summary>
+    /// The vertical field of view used for a view of the given aspect: the designed one at 16:9
+    /// and wider, and widened for narrower (and portrait) views so the horizontal view never
+    /// shrinks below the 16:9 one and the whole play field stays in sight.
+    /// </summary>
+    public static float VerticalFieldOfView(float designed, float aspect)
+    {
+        float fov = Math.Clamp(float.IsFinite(designed) ? designed : 60f, 1f, 179f);
+        if (!(aspect > 0f) || !float.IsFinite(aspect) || aspect >= DesignAspect) return fov;
+        float tanHalf = MathF.Tan(fov * 0.5f * Mathx.Deg2Rad) * DesignAspect / aspect;
+        return Math.Min(MaxFieldOfView, 2f * MathF.Atan(tanHalf) * Mathx.Rad2Deg);
+    }
+
+    /// <summary>How far a very tall view may widen; beyond this the picture is all distortion.</summary>
+    public const float MaxFieldOfView = 150f;
+
+    /// <summary>The vertical field of view for the current screen.</summary>
+    public float ViewFieldOfView => VerticalFieldOfView(FieldOfView, Screen.Aspect);
     public float NearClip { get; set; } = 0.1f;
     public float FarClip { get; set; } = 500f;
     public Color Background { get; set; } = new(0.55f, 0.78f, 0.95f);
@@ -38,7 +60,7 @@ public sealed class Camera : Component
         if (ReferenceEquals(cached, this)) cached = null;
     }
 
-    private float TanHalf => MathF.Tan(Math.Clamp(FieldOfView, 1f, 179f) * 0.5f * Mathx.Deg2Rad);
+    private float TanHalf => MathF.Tan(ViewFieldOfView * 0.5f * Mathx.Deg2Rad);
 
     public Vector3 WorldToViewportPoint(Vector3 world)
     {

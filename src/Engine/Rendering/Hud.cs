@@ -19,6 +19,11 @@ public sealed class HudText
     public bool Visible { get; set; } = true;
     /// <summary>A soft dark panel behind the text, for lines that must read over a busy picture.</summary>
     public bool Backdrop { get; set; }
+    /// <summary>Advice for the player (not a score or a banner): hidden while <see cref="Hud.HintsShown"/> is off.</summary>
+    public bool IsHint { get; set; }
+
+    /// <summary>What the window shows this frame: visible, with text, and not a hint the player turned off.</summary>
+    public bool Shown => Visible && !string.IsNullOrEmpty(Text) && (!IsHint || Hud.HintsShown);
 }
 
 /// <summary>The labels the window draws over the scene; headless runs keep them and draw nothing.</summary>
@@ -27,6 +32,9 @@ public static class Hud
     private static readonly List<HudText> items = new();
 
     public static IReadOnlyList<HudText> Items => items;
+
+    /// <summary>The player's "hints" setting; it lasts for the run and survives scene loads.</summary>
+    public static bool HintsShown { get; set; } = true;
 
     public static HudText Add(HudText label)
     {

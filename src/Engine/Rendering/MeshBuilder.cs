@@ -12,10 +12,54 @@ public sealed class MeshBuilder
     private readonly List<Vector3> nrm = new();
     private readonly List<Color> col = new();
     private readonly List<ushort> idx = new();
+    private readonly List<Solid> solids = new();
 
     public int VertexCount => pos.Count;
 
     public Mesh Build(string name) => new(name, pos.ToArray(), nrm.ToArray(), col.ToArray(), idx.ToArray());
+
+    /// <summary>
+    /// Builds the mesh without the triangles that lie wholly inside one of its closed solids
+    /// (spheres and boxes): a pupil's back inside the eye, an eye's back inside the head. They
+    /// can never be seen, only paid for.
+    /// </summary>
+    public Mesh BuildWithoutHidden(string name)
+    {
+        var keep = new List<ushort>(idx.Count);
+        for (int t = 0; t + 2 < idx.Count; t += 3)
+        {
+            Vector3 a = pos[idx[t]], b = pos[idx[t + 1]], c = pos[idx[t + 2]];
+            bool hidden = false;
+            foreach (var s in solids)
+                if (s.Holds(a) && s.Holds(b) && s.Holds(c)) { hidden = true; break; }
+            if (!hidden) { keep.Add(idx[t]); keep.Add(idx[t + 1]); keep.Add(idx[t + 2]); }
+        }
+        // the corners of dropped triangles go too, so nothing is sent that is never drawn
+        var remap = new int[pos.Count];
+        Array.Fill(remap, -1);
+        var p = new List<Vector3>(); var n = new List<Vector3>(); var k = new List<Color>();
+        var outIdx = new ushort[keep.Count];
+        for (int i = 0; i < keep.Count; i++)
+        {
+            int v = keep[i];
+            if (remap[v] < 0) { remap[v] = p.Count; p.Add(pos[v]); n.Add(nrm[v]); k.Add(col[v]); }
+            outIdx[i] = (ushort)remap[v];
+        }
+        return new Mesh(name, p.ToArray(), n.ToArray(), k.ToArray(), outIdx);
+    }
+
+    /// <summary>
+    /// A closed convex shape, shrunk to what its low-poly surface surely contains: a point
+    /// strictly inside it is covered by that surface from every side.
+    /// </summary>
+    private readonly record struct Solid(Vector3 Center, Quaternion Inverse, Vector3 Scale, bool Box)
+    {
+        public bool Holds(Vector3 p)
+        {
+            var q = Vector3.Transform(p - Center, Inverse) * Scale;
+            return Box ? MathF.Max(MathF.Abs(q.X), MathF.Max(MathF.Abs(q.Y), MathF.Abs(q.Z))) < 1f : q.LengthSquared() < 1f;
+        }
+    }
 
     /// <summary>One flat triangle a, b, c facing the side that cross(b − a, c − a) points to.</summary>
     public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
@@ -46,6 +90,7 @@ public sealed class MeshBuilder
         Quad(P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), P(1, -1, 1), color);     // right (+x)
         Quad(P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), color);     // top (+y)
         Quad(P(-1, -1, 1), P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), color); // bottom (−y)
+        if (h.X > 0f && h.Y > 0f && h.Z > 0f) solids.Add(new Solid(center, Quaternion.Inverse(r), new Vector3(1f / (h.X * 0.999f), 1f / (h.Y * 0.999f), 1f / (h.Z * 0.999f)), Box: true));
         return this;
     }
 
@@ -69,6 +114,9 @@ public sealed class MeshBuilder
                 else if (i == rings - 1) Triangle(a, d, b, color);
                 else Quad(a, d, c, b, color);
             }
+        // the facets sit inside the true ellipsoid: by cos(π/segments) round y and cos(π/2rings) between rings, with a margin
+        float inner = 0.98f * MathF.Cos(MathF.PI / segments) * MathF.Cos(MathF.PI / (2 * rings));
+        if (radii.X > 0f && radii.Y > 0f && radii.Z > 0f) solids.Add(new Solid(center, Quaternion.Inverse(r), new Vector3(1f) / (radii * inner), Box: false));
         return this;
     }
 

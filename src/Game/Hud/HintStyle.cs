@@ -14,8 +14,15 @@ public static class HintStyle
     public const float Size = 24f;
     public static readonly Color Ink = new(1f, 0.97f, 0.86f);
 
-    /// <summary>Whether teaching hints are shown at all (a player setting; on by default).</summary>
-    public static bool Enabled { get; set; } = true;
+    /// <summary>
+    /// Whether teaching hints are shown at all: the player's setting, kept by the engine's HUD so
+    /// the window hides a hint already on screen the moment it is turned off.
+    /// </summary>
+    public static bool Enabled
+    {
+        get => SnackHeist.Engine.Hud.HintsShown;
+        set => SnackHeist.Engine.Hud.HintsShown = value;
+    }
 
     /// <summary>Gives <paramref name="label"/> the hint look.</summary>
     public static HudText Apply(HudText label)
@@ -25,6 +32,7 @@ public static class HintStyle
         label.Align = HudAlign.Center;
         label.Color = Ink;
         label.Backdrop = true;
+        label.IsHint = true;
         return label;
     }
 }

@@ -91,7 +91,7 @@ public sealed class RigLook
         {
             var mb = new MeshBuilder();
             foreach (var s in shapes) s(mb);
-            if (mb.VertexCount > 0) built[joint] = mb.Build($"{Name}/{joint}");
+            if (mb.VertexCount > 0) built[joint] = mb.BuildWithoutHidden($"{Name}/{joint}");
         }
         return meshes = built;
     }
