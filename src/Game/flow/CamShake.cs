@@ -28,8 +28,17 @@ public sealed class CamShake : Behaviour
         RunRoutine(DoShake(intensity, shakeY));
     }
 
-    // every landing shakes, so the runs are kept and used again rather than made per shake
-    private readonly Stack<ShakeRun> spareRuns = new();
+    /// <summary>Shakes that may overlap (a knock-down's and its obstacle's) without a new run being made for one.</summary>
+    public const int PreparedRuns = 4;
+
+    // every landing shakes, so the runs are kept and used again rather than made per shake; the
+    // first ones are made with the camera, so a scene's first shake allocates nothing either
+    private readonly Stack<ShakeRun> spareRuns = new(PreparedRuns);
+
+    public override void OnCreate()
+    {
+        for (int i = 0; i < PreparedRuns; i++) spareRuns.Push(new ShakeRun(this));
+    }
 
     private IEnumerator DoShake(float scale, bool shakeY)
     {
