@@ -10,8 +10,6 @@ namespace SnackHeist.Game.Flow;
 /// </summary>
 public sealed class CamShake : Behaviour
 {
-    private static readonly float[] Signs = [-1f, 1f];
-
     public Curve camShakeY = null!;
     public Curve camShakeX = null!;
     public Curve camShakeZ = null!;
@@ -93,5 +91,6 @@ public sealed class CamShake : Behaviour
         public void Reset() => started = false;
     }
 
-    private static float getRandomValue() => Signs[Rand.Range(0, 2)];
+    // no table of signs: its first read in a run would build it in the middle of a shake
+    private static float getRandomValue() => Rand.Range(0, 2) == 0 ? -1f : 1f;
 }
