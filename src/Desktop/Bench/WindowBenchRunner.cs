@@ -64,7 +64,7 @@ public static class WindowBenchRunner
     private sealed class Pass(GameSession session, int width, int height, int frames, int? only, TextWriter stderr)
     {
         private readonly FrameTimes draw = new(frames), floor = new(frames), whole = new(frames);
-        private long frame;
+        private long frame, triangles, vertices;
         private int scene = -1;
 
         public double StartupMs { get; private set; } = double.NaN;
@@ -94,6 +94,7 @@ public static class WindowBenchRunner
                     catch (Exception e) { Fault(e); continue; }
                 }
                 draw.Clear(); floor.Clear(); whole.Clear();
+                triangles = vertices = 0;
                 Reloads = 0;
                 for (int i = 0; i < WarmupFrames; i++) if (!SceneFrame(renderer, hud, stick, measure: false)) return false;
                 while (!draw.Full)
@@ -101,8 +102,14 @@ public static class WindowBenchRunner
                     for (int i = 0; i < BlockFrames && !floor.Full; i++) if (!FloorFrame()) return false;
                     for (int i = 0; i < BlockFrames && !draw.Full; i++) if (!SceneFrame(renderer, hud, stick, measure: true)) return false;
                 }
-                stdout.WriteLine(new DrawFigures(index, draw, floor, whole, renderer.DrawCalls, Reloads).ToJson());
+                stdout.WriteLine(new DrawFigures(index, draw, floor, whole, renderer.DrawCalls, Reloads, (double)triangles / draw.Count, (double)vertices / draw.Count).ToJson());
                 stdout.Flush();
+                if (Environment.GetEnvironmentVariable("TMPDUMP") == "1")
+                {
+                    var all = new List<MeshRenderer>(); Scenes.Active!.FindAll(all);
+                    foreach (var g in all.Where(r => r.Mesh != null).GroupBy(r => r.Mesh.Name + (r.Object.IsStatic ? " S" : " D")).Select(g => (g.Key, n: g.Count(), t: g.First().Mesh.Indices.Length / 3, v: g.First().Mesh.Positions.Length)).OrderByDescending(x => x.n * x.t))
+                        stderr.WriteLine($"  {g.Key,-30} x{g.n,4} tris {g.t,6} verts {g.v,6} total {g.n * g.t,8}");
+                }
             }
             return true;
         }
@@ -149,6 +156,8 @@ public static class WindowBenchRunner
             {
                 draw.Add(drawStart, end);
                 whole.Add(start, end);
+                triangles += renderer.Triangles;
+                vertices += renderer.Vertices;
             }
             return true;
         }

@@ -86,6 +86,16 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Meshes and merged tiles skipped last frame because they were wholly out of view.</summary>
     public int Culled { get; private set; }
     public int Particles { get; private set; }
+    /// <summary>Triangles and vertices sent for the world last frame (shadow pass left out), for the window bench.</summary>
+    public int Triangles { get; private set; }
+    public int Vertices { get; private set; }
+    private int triangles, vertices;
+
+    private void Count(in Raylib_cs.Mesh m)
+    {
+        triangles += m.TriangleCount;
+        vertices += m.VertexCount;
+    }
 
     public void Draw(int width, int height)
     {
@@ -117,6 +127,7 @@ public sealed class SceneRenderer : IDisposable
         }
 
         if (antiAliasOn) antiAlias!.Begin(width, height);
+        triangles = vertices = 0;
         Raylib.ClearBackground(ToRaylib(cam.Background));
         var frustum = ViewFrustum.For(eye, rot, fov, aspect, cam.NearClip, cam.FarClip);
         Begin3D(DrawSpace.View(eye, rot), DrawSpace.Projection(fov, aspect, cam.NearClip, cam.FarClip));
@@ -150,6 +161,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
         if (antiAliasOn) antiAlias!.End();
         DrawCalls = calls;
+        (Triangles, Vertices) = (triangles, vertices);
     }
 
     /// <summary>Half the side of the box the shadow map covers, in world units.</summary>
@@ -184,7 +196,7 @@ public sealed class SceneRenderer : IDisposable
             int i = frustum != null ? order[n] : n;
             if (IsSeeThrough(parts[i].Material) != seeThrough) continue;
             if (frustum is { } pf && !pf.Sees(parts[i].Center, parts[i].Radius)) { culled++; continue; }
-            if (colour) shader.SetMaterial(parts[i].Material);
+            if (colour) { shader.SetMaterial(parts[i].Material); Count(parts[i].Mesh.Native); }
             Raylib.DrawMesh(parts[i].Mesh.Native, material, Matrix4x4.Identity);
             calls++;
         }
@@ -224,7 +236,7 @@ public sealed class SceneRenderer : IDisposable
         // a mirroring scale turns the mesh inside out, so cull nothing for it
         bool mirrored = world.GetDeterminant() < 0f;
         if (mirrored && settings.BackfaceCulling) Rlgl.DisableBackfaceCulling();
-        if (colour) shader.SetMaterial(r.Material);
+        if (colour) { shader.SetMaterial(r.Material); Count(gpu.Native); }
         Raylib.DrawMesh(gpu.Native, material, DrawSpace.Model(world));
         if (mirrored && settings.BackfaceCulling) Rlgl.EnableBackfaceCulling();
         return true;
@@ -261,6 +273,7 @@ public sealed class SceneRenderer : IDisposable
         }
         partShader.SetMaterial(g.Material);
         partShader.SetParts(partTransforms.AsSpan(0, members.Count), partNormals.AsSpan(0, members.Count));
+        Count(g.Mesh!.Native);
         Raylib.DrawMesh(g.Mesh!.Native, partShader.DrawMaterial, Matrix4x4.Identity);
         return 1;
     }
