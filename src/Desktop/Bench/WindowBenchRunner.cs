@@ -104,12 +104,6 @@ public static class WindowBenchRunner
                 }
                 stdout.WriteLine(new DrawFigures(index, draw, floor, whole, renderer.DrawCalls, Reloads, (double)triangles / draw.Count, (double)vertices / draw.Count).ToJson());
                 stdout.Flush();
-                if (Environment.GetEnvironmentVariable("TMPDUMP") == "1")
-                {
-                    var all = new List<MeshRenderer>(); Scenes.Active!.FindAll(all);
-                    foreach (var g in all.Where(r => r.Mesh != null).GroupBy(r => r.Mesh.Name + (r.Object.IsStatic ? " S" : " D")).Select(g => (g.Key, n: g.Count(), t: g.First().Mesh.Indices.Length / 3, v: g.First().Mesh.Positions.Length)).OrderByDescending(x => x.n * x.t))
-                        stderr.WriteLine($"  {g.Key,-30} x{g.n,4} tris {g.t,6} verts {g.v,6} total {g.n * g.t,8}");
-                }
             }
             return true;
         }

@@ -196,8 +196,9 @@ public sealed class SceneRenderer : IDisposable
             int i = frustum != null ? order[n] : n;
             if (IsSeeThrough(parts[i].Material) != seeThrough) continue;
             if (frustum is { } pf && !pf.Sees(parts[i].Center, parts[i].Radius)) { culled++; continue; }
-            if (colour) { shader.SetMaterial(parts[i].Material); Count(parts[i].Mesh.Native); }
-            Raylib.DrawMesh(parts[i].Mesh.Native, material, Matrix4x4.Identity);
+            var mesh = frustum is { } df && parts[i].HasFar && IsFar(parts[i].Center, parts[i].Radius, df.Eye) ? parts[i].Far! : parts[i].Mesh;
+            if (colour) { shader.SetMaterial(parts[i].Material); Count(mesh.Native); }
+            Raylib.DrawMesh(mesh.Native, material, Matrix4x4.Identity);
             calls++;
         }
         for (int i = 0; i < renderers.Count; i++)
@@ -227,12 +228,14 @@ public sealed class SceneRenderer : IDisposable
     private bool DrawAlone(MeshRenderer r, Raylib_cs.Material material, bool colour, ViewFrustum? frustum)
     {
         var world = r.Node.LocalToWorld;
+        var source = r.Mesh;
         if (frustum is { } f)
         {
-            var (center, radius) = ViewFrustum.Bounds(r.Mesh.BoundsMin, r.Mesh.BoundsMax, world);
+            var (center, radius) = ViewFrustum.Bounds(source.BoundsMin, source.BoundsMax, world);
             if (!f.Sees(center, radius)) return false;
+            if (source.Far != null && IsFar(center, radius, f.Eye)) source = source.Far;
         }
-        var gpu = GpuMesh.For(r.Mesh, cache);
+        var gpu = GpuMesh.For(source, cache);
         // a mirroring scale turns the mesh inside out, so cull nothing for it
         bool mirrored = world.GetDeterminant() < 0f;
         if (mirrored && settings.BackfaceCulling) Rlgl.DisableBackfaceCulling();
@@ -278,6 +281,15 @@ public sealed class SceneRenderer : IDisposable
         return 1;
     }
 
+    /// <summary>
+    /// How far off, in world units, the nearest point of a mesh or merged tile must be before its
+    /// plainer stand-in is drawn: past it a prop is a few dozen pixels tall at most, and the
+    /// facets the stand-in leaves out would be a pixel or two each.
+    /// </summary>
+    public const float FarFrom = 40f;
+
+    private static bool IsFar(Vector3 center, float radius, Vector3 eye) => Vector3.Distance(center, eye) - radius > FarFrom;
+
     private int[] order = Array.Empty<int>();
     private float[] reach = Array.Empty<float>();
 
@@ -317,7 +329,12 @@ public sealed class SceneRenderer : IDisposable
         batch.Build(renderers);
         // keep the uploads the new scene still uses (shared template meshes), free the rest
         for (int i = 0; i < renderers.Count; i++)
-            if (renderers[i].Mesh != null && !batch.Contains(renderers[i])) cache.Mark(renderers[i].Mesh);
+            if (renderers[i].Mesh is { } m && !batch.Contains(renderers[i]))
+            {
+                cache.Mark(m);
+                // uploaded now rather than on the frame a moving prop first passes the far distance
+                if (m.Far != null) { cache.Mark(m.Far); GpuMesh.For(m.Far, cache); }
+            }
         cache.ReleaseUnmarked();
         groups.ReleaseUnused();
     }
