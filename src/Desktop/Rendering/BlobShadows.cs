@@ -6,7 +6,8 @@ namespace SnackHeist.Desktop.Rendering;
 
 /// <summary>
 /// Soft dark discs on the ground under characters and props. The ground height comes from a ray
-/// cast straight down (y = 0 when it misses), and the disc fades as its caster rises.
+/// cast straight down (y = 0 when it misses), and the disc fades as its caster rises. Discs out
+/// of view are skipped: each is 48 blended triangles, and a long course has dozens of casters.
 /// </summary>
 public static class BlobShadows
 {
@@ -15,7 +16,10 @@ public static class BlobShadows
     private const float FadeHeight = 6f;
     private static readonly Vector2[] Ring = MakeRing();
 
-    public static int Draw(List<MeshRenderer> renderers)
+    public const int TrianglesPerDisc = 3 * Segments;
+
+    /// <summary>Draws the discs the view can see; returns how many.</summary>
+    public static int Draw(List<MeshRenderer> renderers, in ViewFrustum view)
     {
         int drawn = 0;
         for (int i = 0; i < renderers.Count; i++)
@@ -28,7 +32,9 @@ public static class BlobShadows
             float height = Math.Max(0f, p.Y - ground);
             float strength = 0.42f * Math.Clamp(1f - height / FadeHeight, 0.15f, 1f);
             float radius = Math.Max(0.01f, r.BlobShadowRadius) * (1f + 0.15f * Math.Min(height, FadeHeight) / FadeHeight);
-            Disc(new Vector3(p.X, ground + Lift, p.Z), radius, strength);
+            var center = new Vector3(p.X, ground + Lift, p.Z);
+            if (!view.Sees(center, radius)) continue;
+            Disc(center, radius, strength);
             drawn++;
         }
         return drawn;

@@ -151,7 +151,9 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         calls += DrawMeshes(shader.DrawMaterial, colour: true, seeThrough: true, frustum);
         Rlgl.DisableBackfaceCulling();
-        BlobShadows.Draw(renderers);
+        int discs = BlobShadows.Draw(renderers, frustum);
+        triangles += discs * BlobShadows.TrianglesPerDisc;
+        vertices += discs * BlobShadows.TrianglesPerDisc * 3;
         effects.Clear();
         active.FindAll(effects);
         Particles = ParticleDrawer.Draw(effects, cam.Node.Right, cam.Node.Up);

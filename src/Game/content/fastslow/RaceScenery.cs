@@ -91,23 +91,8 @@ internal static class RaceScenery
     private static Mesh FarFenceMesh()
     {
         var mb = new MeshBuilder();
-        for (int i = 0; i < 3; i++) Sides(mb, new Vector3(0, 0.5f, i * FenceSegment / 3), new Vector3(0.14f, 1f, 0.14f), FencePost, top: false, ends: true);
-        foreach (float y in new[] { 0.4f, 0.78f }) Sides(mb, new Vector3(0, y, FenceSegment / 2), new Vector3(0.06f, 0.1f, FenceSegment), FenceRail, top: true, ends: false);
+        for (int i = 0; i < 3; i++) FlatFaces.Box(mb, new Vector3(0, 0.5f, i * FenceSegment / 3), new Vector3(0.14f, 1f, 0.14f), FencePost, FlatFaces.Faces.SidesX | FlatFaces.Faces.SidesZ);
+        foreach (float y in new[] { 0.4f, 0.78f }) FlatFaces.Box(mb, new Vector3(0, y, FenceSegment / 2), new Vector3(0.06f, 0.1f, FenceSegment), FenceRail, FlatFaces.Faces.SidesX | FlatFaces.Faces.Top);
         return mb.Build("race fence far");
-    }
-
-    // a box's faces that face ±x, optionally ±z and the top, wound like MeshBuilder.Box's
-    private static void Sides(MeshBuilder mb, Vector3 c, Vector3 size, Color color, bool top, bool ends)
-    {
-        Vector3 h = size * 0.5f;
-        Vector3 P(float x, float y, float z) => c + new Vector3(x * h.X, y * h.Y, z * h.Z);
-        if (ends)
-        {
-            mb.Quad(P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), P(1, -1, -1), color);
-            mb.Quad(P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), P(-1, -1, 1), color);
-        }
-        mb.Quad(P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), P(-1, -1, -1), color);
-        mb.Quad(P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), P(1, -1, 1), color);
-        if (top) mb.Quad(P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), color);
     }
 }
