@@ -28,6 +28,7 @@ public static class BlobShadows
             if (!r.CastsBlobShadow || !r.IsActiveAndEnabled) continue;
             Vector3 p = r.Node.Position;
             if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z)) continue;
+            if (!view.Sees(Reach(p, r.BlobShadowRadius, out float reach), reach)) continue;
             float ground = GroundBelow(p, r.Object);
             float height = Math.Max(0f, p.Y - ground);
             float strength = 0.42f * Math.Clamp(1f - height / FadeHeight, 0.15f, 1f);
@@ -39,6 +40,21 @@ public static class BlobShadows
         }
         return drawn;
     }
+
+    /// <summary>
+    /// A sphere round everywhere a caster's disc can lie: from just over its pivot down to a little
+    /// under the lowest floor (y = 0, or the pivot when it stands lower), so the ray down is only
+    /// cast for casters whose disc may be in view.
+    /// </summary>
+    public static Vector3 Reach(Vector3 p, float blobRadius, out float radius)
+    {
+        float top = p.Y + 0.25f, bottom = MathF.Min(p.Y, 0f) - PitDepth;
+        radius = (top - bottom) * 0.5f + Math.Max(0.01f, blobRadius) * 1.15f;
+        return new Vector3(p.X, (top + bottom) * 0.5f, p.Z);
+    }
+
+    /// <summary>How far under the lowest floor a disc may still lie (in a pit).</summary>
+    private const float PitDepth = 4f;
 
     public static float GroundBelow(Vector3 p, SceneObject caster)
     {
