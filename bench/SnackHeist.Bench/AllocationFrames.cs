@@ -1,6 +1,5 @@
 using SnackHeist.Engine;
 using SnackHeist.Host;
-using SnackHeist.Host.Bench;
 
 namespace SnackHeist.Bench;
 
@@ -13,19 +12,18 @@ public static class AllocationFrames
 {
     public static int Run(string[] args)
     {
-        int scene = args.Length > 1 && int.TryParse(args[1], out int s) ? s : 1;
-        int frames = args.Length > 2 && int.TryParse(args[2], out int f) && f > 0 ? f : 6000;
+        int scene = ProbeArgs.Scene(args, 1);
+        int frames = ProbeArgs.Positive(args, 2, 6000);
         const int warmup = 300;
         var host = new HeadlessHost(seed: 0);
         host.Load(scene);
         int hits = 0;
-        int replayEvery = args.Length > 3 && int.TryParse(args[3], out int r) && r > 0 ? r : int.MaxValue;
+        int replayEvery = ProbeArgs.Positive(args, 3, int.MaxValue);
         for (int i = 0; i < warmup + frames; i++)
         {
             // with a replay period the scene is loaded again and the same input replayed, to tell a first-time cost from a per-play one
             if (i > 0 && i % replayEvery == 0) host.Load(scene);
-            var input = ScriptedInput.At(i % replayEvery, Screen.Width, Screen.Height);
-            GameInput.Set(input.Horizontal, input.Vertical, input.Pointer, input.Position);
+            ProbeArgs.FeedInput(i % replayEvery);
             long before = GC.GetAllocatedBytesForCurrentThread();
             Runtime.Update(host.Dt);
             Runtime.EndFrame();

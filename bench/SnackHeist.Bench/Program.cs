@@ -11,13 +11,14 @@ public static class Program
             case "core-time": return CoreFrameTimeProbe.Run(Console.Out);
             case "alloc-frames": return AllocationFrames.Run(args);
             case "alloc-steps": return StepAllocationProbe.Run(args);
+            case "physics-growth": return PhysicsGrowthProbe.Run(args);
             case "anim": return AnimationBench.Run(Console.Out);
             case "effects": return EffectsBench.Run(args);
             case "physics": return PhysicsBench.Run();
             case "stealth": return StealthBench.Run(args);
             case "dressing": return DressingBench.Run(args);
             default:
-                Console.WriteLine("usage: SnackHeist.Bench core-alloc | core-time | alloc-frames [scene] [frames] [replay-every] | alloc-steps [scene] [frames] | anim | effects [frames] | physics | stealth [frames] | dressing [loads]");
+                Console.WriteLine("usage: SnackHeist.Bench core-alloc | core-time | alloc-frames [scene] [frames] [replay-every] | alloc-steps [scene] [frames] | physics-growth [scene] [frames] | anim | effects [frames] | physics | stealth [frames] | dressing [loads]");
                 return what == "help" ? 0 : 2;
         }
     }

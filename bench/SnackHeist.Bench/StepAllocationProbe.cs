@@ -1,7 +1,6 @@
 using System.Reflection;
 using SnackHeist.Engine;
 using SnackHeist.Host;
-using SnackHeist.Host.Bench;
 
 namespace SnackHeist.Bench;
 
@@ -17,8 +16,8 @@ public static class StepAllocationProbe
 
     public static int Run(string[] args)
     {
-        int sceneIndex = args.Length > 1 && int.TryParse(args[1], out int s) ? s : 1;
-        int frames = args.Length > 2 && int.TryParse(args[2], out int f) && f > 0 ? f : 3000;
+        int sceneIndex = ProbeArgs.Scene(args, 1);
+        int frames = ProbeArgs.Positive(args, 2, 3000);
         var host = new HeadlessHost(seed: 0);
         host.Load(sceneIndex);
         var steps = new (string Name, Action<Scene, float> Run)[]
@@ -36,8 +35,7 @@ public static class StepAllocationProbe
         int hits = 0;
         for (int i = 0; i < frames; i++)
         {
-            var input = ScriptedInput.At(i, Screen.Width, Screen.Height);
-            GameInput.Set(input.Horizontal, input.Vertical, input.Pointer, input.Position);
+            ProbeArgs.FeedInput(i);
             var scene = Scenes.Active!;
             Clock.BeginFrame(host.Dt);
             foreach (var (name, run) in steps)

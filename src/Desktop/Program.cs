@@ -34,6 +34,12 @@ public static class Program
             stdout.Flush();
             return SessionStop.Report(Console.Error, 0);
         }
+        if (options.ExportSounds != null)
+        {
+            int written = SoundExport.Run(options.ExportSounds, stdout, Console.Error);
+            stdout.Flush();
+            return SessionStop.Report(Console.Error, written);
+        }
         if (options.Headless) return HeadlessRunner.Run(options, stdout, Console.Error);
 
         if (options.BenchWindow) return Bench.WindowBenchRunner.Run(options, stdout, Console.Error);

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SnackHeist.Desktop.Audio;
 using SnackHeist.Desktop.Hud;
 using SnackHeist.Desktop.Input;
 using SnackHeist.Desktop.Rendering;
@@ -69,12 +70,13 @@ public sealed class WindowApp
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(1, 1);
-            return Loop(session);
+            using var audio = AudioOutput.Open(stderr);
+            return Loop(session, audio);
         }
         finally { Raylib.CloseWindow(); }
     }
 
-    private int Loop(GameSession session)
+    private int Loop(GameSession session, AudioOutput audio)
     {
         using var renderer = new SceneRenderer(settings, stderr);
         using var hud = new HudDrawer();
@@ -145,6 +147,7 @@ public sealed class WindowApp
             bool last = session.Finished && (!paused || SessionStop.IsRequested) && !holding;
 
             allocations?.Resume();
+            audio.Update(Raylib.GetFrameTime());
             Raylib.BeginDrawing();
             if (drawable)
             {

@@ -29,6 +29,9 @@ public static class CommandLine
         "  --replay FILE       play a replay file with its seed, frame time and start scene",
         "  --bench             measure every scene (or --scene N) headless: one JSON line each",
         "  --bench-window      measure every scene's drawing in the window against an empty one",
+        "  --mute              start with the sound off",
+        "  --volume V          master volume from 0 to 1 (default 1)",
+        "  --export-sounds DIR write every sound effect and music loop as a WAV file into DIR, then exit",
         "  --help              show this text");
 
     public static LaunchOptions Parse(string[] args)
@@ -77,6 +80,9 @@ public static class CommandLine
                 case "--trace": NoValue(); o.Trace = true; break;
                 case "--bench": NoValue(); o.Bench = true; break;
                 case "--bench-window": NoValue(); o.BenchWindow = true; break;
+                case "--mute": NoValue(); o.Mute = true; break;
+                case "--volume": o.Volume = Volume(Value()); break;
+                case "--export-sounds": o.ExportSounds = FileName(name, Value()); break;
                 case "--help" or "-h": NoValue(); o.Help = true; break;
                 default:
                     throw new UsageException(arg.StartsWith('-') ? $"unknown option {Excerpt.Of(name)} (see --help)" : $"unexpected argument \"{Excerpt.Of(arg)}\" (see --help)");
@@ -117,6 +123,14 @@ public static class CommandLine
             throw new UsageException($"--dt expects seconds, not \"{Excerpt.Of(text)}\"");
         if (v <= 0f || v > Clock.MaxDeltaTime)
             throw new UsageException($"--dt must be more than 0 and at most {MaxDtText} s (the longest frame the game runs), not {Excerpt.Of(text)}");
+        return v;
+    }
+
+    private static float Volume(string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
+            throw new UsageException($"--volume expects a number from 0 to 1, not \"{text}\"");
+        if (v < 0f || v > 1f) throw new UsageException($"--volume must be from 0 to 1, not {text}");
         return v;
     }
 

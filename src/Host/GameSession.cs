@@ -69,6 +69,10 @@ public sealed class GameSession : IDisposable
         if (StartLevel > layouts)
             throw new UsageException($"{(played != null ? where + "level" : "--level")} {StartLevel} does not exist: there are {layouts} layouts");
         LaunchSettings.StartLevel = StartLevel;
+        // a new run starts without a tune, at the launch's volume
+        SnackHeist.Engine.Sound.Reset();
+        SnackHeist.Engine.Sound.Volume = options.Volume;
+        SnackHeist.Engine.Sound.Muted = options.Mute;
 
         if (played != null) cursor = new ReplayCursor(played);
         if (options.Trace)

@@ -15,4 +15,9 @@ public sealed class LaunchOptions
     /// <summary>--state-hash N: a stateHash trace event every N frames.</summary>
     public int? StateHash;
     public string? Screenshot, Record, Replay;
+    public bool Mute;
+    /// <summary>Master volume, 0 to 1.</summary>
+    public float Volume = 1f;
+    /// <summary>--export-sounds: the folder to write the sounds into, then exit.</summary>
+    public string? ExportSounds;
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using SnackHeist.Desktop.Audio;
 using SnackHeist.Desktop.Hud;
 using SnackHeist.Desktop.Input;
 using SnackHeist.Desktop.Rendering;
@@ -49,7 +50,9 @@ public static class WindowBenchRunner
             {
                 Raylib.SetExitKey(KeyboardKey.Null);
                 Raylib.SetTargetFPS(0);
-                var run = new Pass(session, options.Width, options.Height, frames, options.SceneChosen ? options.Scene : null, stderr);
+                // as in a normal launch: the device opens as part of start-up
+                using var audio = AudioOutput.Open(stderr);
+                var run = new Pass(session, audio, options.Width, options.Height, frames, options.SceneChosen ? options.Scene : null, stderr);
                 bool complete = run.All(stdout);
                 stdout.WriteLine(StartupClock.ToJson(run.StartupMs));
                 stdout.Flush();
@@ -61,7 +64,7 @@ public static class WindowBenchRunner
     }
 
     /// <summary>One run through every scene, with the window, renderer and buffers it reuses.</summary>
-    private sealed class Pass(GameSession session, int width, int height, int frames, int? only, TextWriter stderr)
+    private sealed class Pass(GameSession session, AudioOutput audio, int width, int height, int frames, int? only, TextWriter stderr)
     {
         private readonly FrameTimes draw = new(frames), floor = new(frames), whole = new(frames);
         private long frame, triangles, vertices;
@@ -126,6 +129,7 @@ public static class WindowBenchRunner
             Screen.SetSize(width, height);
             try { session.Update(GameSession.DefaultDt, ScriptedInput.At(frame++, width, height)); }
             catch (Exception e) { Fault(e); }
+            audio.Update(GameSession.DefaultDt);
 
             long drawStart = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();

@@ -1,3 +1,6 @@
+using SnackHeist.Engine;
+using SnackHeist.Game.Audio;
+
 namespace SnackHeist.Desktop.Shell;
 
 public enum MenuPage { Main, Settings }
@@ -95,7 +98,12 @@ public sealed class PauseMenu
         for (int tries = 0; tries < n; tries++)
         {
             at = (at + d + n) % n;
-            if (IsEnabled(Items[at])) { Selected = at; return; }
+            if (IsEnabled(Items[at]))
+            {
+                if (at != Selected) Sound.Play(Cues.MenuMove);
+                Selected = at;
+                return;
+            }
         }
     }
 
@@ -104,6 +112,8 @@ public sealed class PauseMenu
     {
         if (!IsOpen || SettingOf(SelectedItem) is not Setting s) return MenuResult.None;
         Settings.Step(s, direction);
+        // after the step, so turning the volume up or mute off is heard at its new level
+        Sound.Play(Cues.MenuSelect);
         return MenuResult.SettingChanged;
     }
 
@@ -113,6 +123,8 @@ public sealed class PauseMenu
         if (!IsOpen) return MenuResult.None;
         var item = SelectedItem;
         if (!IsEnabled(item)) return MenuResult.None;
+        // a setting row sounds through its step
+        if (SettingOf(item) == null) Sound.Play(Cues.MenuSelect);
         switch (item)
         {
             case MenuItem.Resume: return Close();
@@ -139,7 +151,9 @@ public sealed class PauseMenu
     /// <summary>The pointer is over a row (or over none, −1): that row is selected.</summary>
     public void Hover(int index)
     {
-        if (IsOpen && index >= 0 && index < Items.Count && IsEnabled(Items[index])) Selected = index;
+        if (!IsOpen || index < 0 || index >= Items.Count || !IsEnabled(Items[index]) || index == Selected) return;
+        Sound.Play(Cues.MenuMove);
+        Selected = index;
     }
 
     /// <summary>A click on a row: selects it and chooses it; on a setting row, <paramref name="direction"/> says which way its value steps.</summary>

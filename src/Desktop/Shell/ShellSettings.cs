@@ -30,6 +30,8 @@ public sealed class ShellSettings
     public static ShellSettings From(LaunchOptions options, RenderSettings render) => new()
     {
         Fullscreen = options.Fullscreen,
+        Volume = (int)MathF.Round(Math.Clamp(options.Volume, 0f, 1f) * 100f),
+        Muted = options.Mute,
         Shadows = render.ShadowMapSize > 0,
         AntiAliasing = render.Msaa,
     };
@@ -65,11 +67,12 @@ public sealed class ShellSettings
         Setting.Mute => OnOff(Muted),
         Setting.Hints => OnOff(Hints),
         Setting.FrameCap => FrameCap switch { FrameCap.Fps30 => "30 fps", FrameCap.Fps60 => "60 fps", _ => "Unlimited" },
-        Setting.Volume => VolumeTexts[Math.Clamp(Volume, 0, 100) / VolumeStep],
+        Setting.Volume => VolumeTexts[Math.Clamp(Volume, 0, 100)],
         _ => "",
     };
 
     private static string OnOff(bool on) => on ? "On" : "Off";
 
-    private static readonly string[] VolumeTexts = Enumerable.Range(0, 100 / VolumeStep + 1).Select(i => $"{i * VolumeStep}%").ToArray();
+    // every percent, since --volume may start between the menu's steps
+    private static readonly string[] VolumeTexts = Enumerable.Range(0, 101).Select(i => $"{i}%").ToArray();
 }

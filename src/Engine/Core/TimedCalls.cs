@@ -20,7 +20,8 @@ internal sealed class TimedCalls
     }
 
     private static readonly Dictionary<(Type, string), Action<Behaviour>> methods = new();
-    private readonly List<Entry> entries = new();
+    // room for a scene's pending calls, so the first ones of a scene (a catch's last calls) do not grow it mid-play
+    private readonly List<Entry> entries = new(16);
     private long order;
 
     public int Count => entries.Count;

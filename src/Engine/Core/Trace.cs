@@ -5,7 +5,8 @@ namespace SnackHeist.Engine;
 
 /// <summary>
 /// Game events as one JSON object per line: {"frame":…,"t":…,"event":…,…}. Costs nothing
-/// when no one listens; the host prints the lines, tests collect them.
+/// when no one listens; the host prints the lines, tests collect them. Each event also reaches
+/// <see cref="GameEvents"/> (the sound cues), typed and without a line being formatted.
 /// </summary>
 public static class Trace
 {
@@ -18,19 +19,52 @@ public static class Trace
     public static void RemoveListener(Action<string> listener) => listeners.Remove(listener);
     public static void ClearListeners() => listeners.Clear();
 
-    public static void Emit(string evt) { if (Enabled) Write(evt, default); }
+    public static void Emit(string evt)
+    {
+        if (GameEvents.Listening) GameEvents.Raise(new GameEvent(evt));
+        if (Enabled) Write(evt, default);
+    }
 
-    // Typed values are boxed only when someone listens, so an event in a hot path costs nothing otherwise.
-    public static void Emit<T1>(string evt, string k1, T1 v1) { if (Enabled) Write(evt, [(k1, v1)]); }
-    public static void Emit<T1, T2>(string evt, string k1, T1 v1, string k2, T2 v2) { if (Enabled) Write(evt, [(k1, v1), (k2, v2)]); }
-    public static void Emit<T1, T2, T3>(string evt, string k1, T1 v1, string k2, T2 v2, string k3, T3 v3) { if (Enabled) Write(evt, [(k1, v1), (k2, v2), (k3, v3)]); }
+    // Typed values are boxed only when someone listens, so an event in a hot path costs nothing
+    // otherwise; the game's own handlers read them unboxed.
+    public static void Emit<T1>(string evt, string k1, T1 v1)
+    {
+        if (GameEvents.Listening) GameEvents.Raise(new GameEvent(evt, EventField.Of(k1, v1)));
+        if (Enabled) Write(evt, [(k1, v1)]);
+    }
+
+    public static void Emit<T1, T2>(string evt, string k1, T1 v1, string k2, T2 v2)
+    {
+        if (GameEvents.Listening) GameEvents.Raise(new GameEvent(evt, EventField.Of(k1, v1), EventField.Of(k2, v2)));
+        if (Enabled) Write(evt, [(k1, v1), (k2, v2)]);
+    }
+
+    public static void Emit<T1, T2, T3>(string evt, string k1, T1 v1, string k2, T2 v2, string k3, T3 v3)
+    {
+        if (GameEvents.Listening) GameEvents.Raise(new GameEvent(evt, EventField.Of(k1, v1), EventField.Of(k2, v2), EventField.Of(k3, v3)));
+        if (Enabled) Write(evt, [(k1, v1), (k2, v2), (k3, v3)]);
+    }
+
     public static void Emit<T1, T2, T3, T4>(string evt, string k1, T1 v1, string k2, T2 v2, string k3, T3 v3, string k4, T4 v4)
-    { if (Enabled) Write(evt, [(k1, v1), (k2, v2), (k3, v3), (k4, v4)]); }
-    public static void Emit<T1, T2, T3, T4, T5>(string evt, string k1, T1 v1, string k2, T2 v2, string k3, T3 v3, string k4, T4 v4, string k5, T5 v5)
-    { if (Enabled) Write(evt, [(k1, v1), (k2, v2), (k3, v3), (k4, v4), (k5, v5)]); }
+    {
+        if (GameEvents.Listening)
+            GameEvents.Raise(new GameEvent(evt, EventField.Of(k1, v1), EventField.Of(k2, v2), EventField.Of(k3, v3), EventField.Of(k4, v4)));
+        if (Enabled) Write(evt, [(k1, v1), (k2, v2), (k3, v3), (k4, v4)]);
+    }
 
-    /// <summary>Any number of fields, in order; check <see cref="Enabled"/> first where building them costs.</summary>
-    public static void Emit(string evt, params ReadOnlySpan<(string key, object? value)> fields) { if (Enabled) Write(evt, fields); }
+    public static void Emit<T1, T2, T3, T4, T5>(string evt, string k1, T1 v1, string k2, T2 v2, string k3, T3 v3, string k4, T4 v4, string k5, T5 v5)
+    {
+        if (GameEvents.Listening)
+            GameEvents.Raise(new GameEvent(evt, EventField.Of(k1, v1), EventField.Of(k2, v2), EventField.Of(k3, v3), EventField.Of(k4, v4), EventField.Of(k5, v5)));
+        if (Enabled) Write(evt, [(k1, v1), (k2, v2), (k3, v3), (k4, v4), (k5, v5)]);
+    }
+
+    /// <summary>Any number of fields, in order; check <see cref="Enabled"/> first where building them costs. The game's handlers see the first five.</summary>
+    public static void Emit(string evt, params ReadOnlySpan<(string key, object? value)> fields)
+    {
+        if (GameEvents.Listening) GameEvents.Raise(GameEvent.Of(evt, fields));
+        if (Enabled) Write(evt, fields);
+    }
 
     private static void Write(string evt, ReadOnlySpan<(string key, object? value)> fields)
     {

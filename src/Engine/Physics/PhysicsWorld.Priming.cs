@@ -10,7 +10,8 @@ namespace SnackHeist.Engine;
 // So before its first rigid body a simulation runs one step of a grid of touching balls far
 // below the scene, then strips them: the tables keep their size, and the balls' bodies are
 // handed to the scene's rigid bodies in the order they are made. A scene without rigid bodies
-// (the start-up, the showcases) never pays for it.
+// (the start-up, the showcases) never pays for it. The per-body and per-island sets, which a
+// step of balls cannot size for every body, get their room from SimulationRoom.
 public sealed partial class PhysicsWorld
 {
     private const int PrimedBodies = 128;
@@ -27,12 +28,14 @@ public sealed partial class PhysicsWorld
         floor.AddShape(new BoxShape(400, 1, 400));
         floor.Position = new JVector(0, PrimeDepth - 0.5f, 0);
         floor.MotionType = MotionType.Static;
+        SimulationRoom.Reserve(floor, isStatic: true); // its island goes back to the pool with room
         var balls = new (RigidBody body, RigidBodyShape shape)[PrimedBodies];
         int side = (int)MathF.Ceiling(MathF.Sqrt(PrimedBodies));
         for (int i = 0; i < PrimedBodies; i++)
         {
             var b = world.CreateRigidBody();
             var s = new SphereShape(0.3f);
+            SimulationRoom.Reserve(b, isStatic: false);
             b.AddShape(s);
             b.AffectedByGravity = false;
             // each ball rests on the floor and overlaps its neighbours in the grid
@@ -50,6 +53,7 @@ public sealed partial class PhysicsWorld
             spareSims.Enqueue(b);
         }
         world.BroadPhaseFilter = filter;
+        SimulationRoom.Reserve(world);
     }
 
     /// <summary>A body for a rigid body: a primed one while any is left, else a new one.</summary>
@@ -60,6 +64,9 @@ public sealed partial class PhysicsWorld
             primed = true;
             PrimeSimulation();
         }
-        return spareSims.Count > 0 ? spareSims.Dequeue() : world.CreateRigidBody();
+        if (spareSims.Count > 0) return spareSims.Dequeue();
+        var sim = world.CreateRigidBody();
+        SimulationRoom.Reserve(sim, isStatic: false);
+        return sim;
     }
 }

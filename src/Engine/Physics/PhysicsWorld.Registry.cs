@@ -191,6 +191,7 @@ public sealed partial class PhysicsWorld
         else
         {
             var sim = world.CreateRigidBody();
+            SimulationRoom.Reserve(sim, isStatic: true);
             pb = new PhysicsBody(this, sim, null, c.Node);
             bodies.Add(pb);
             pb.ApplyMotionType();

@@ -16,8 +16,11 @@ public sealed partial class PhysicsWorld
         public long LastStep;
     }
 
-    private readonly Dictionary<long, TriggerPair> triggerPairs = new();
-    private readonly List<IDynamicTreeProxy> overlapBuffer = new();
+    // room for a field full of things inside the volumes, so the first crowd does not grow them mid-play
+    private const int InitialTriggerPairs = 64;
+
+    private readonly Dictionary<long, TriggerPair> triggerPairs = new(InitialTriggerPairs);
+    private readonly List<IDynamicTreeProxy> overlapBuffer = new(InitialTriggerPairs);
 
     private void ScanTriggers()
     {

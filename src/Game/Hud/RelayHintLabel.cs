@@ -5,13 +5,15 @@ namespace SnackHeist.Game.Hud;
 
 /// <summary>
 /// The relay's lines: what to do, in the shared hint look, while the first runners run; then the
-/// banner that tells how the race ended (the win at "Stop", or the wrong runner at an obstacle).
+/// banner that tells how the race ended (the win at "Stop", the wrong runner at a flagged
+/// obstacle, or a runner that crashed into a scattered one).
 /// </summary>
 public sealed class RelayHintLabel : Behaviour
 {
     public const string Hint = "Bump into the next runner before its obstacle";
     public const string Won = "Relay won!";
     public const string Lost = "Wrong runner!";
+    public const string Crashed = "Knocked down!";
     /// <summary>The hint stays this long, then the course speaks for itself.</summary>
     public const float HintSeconds = 9f;
 
@@ -36,7 +38,7 @@ public sealed class RelayHintLabel : Behaviour
         if (label.Visible && (over || Clock.SceneTime - shownAt > HintSeconds)) label.Visible = false;
         if (!over || told) return;
         told = true;
-        Banner.Show(manager.Finished ? Won : Lost);
+        Banner.Show(manager.Finished ? Won : manager.LostToWrongRunner ? Lost : Crashed);
     }
 
     public override void OnDestroy() => SnackHeist.Engine.Hud.Remove(label);

@@ -23,7 +23,7 @@ public static class GameDataValues
         levelCount = Layouts.LayoutLibrary.Count,
         miniGameIndex = -1,
         // the mini-games in the order they are first played; each one leads back to the next layout
-        miniGames = [BuildIndices.FastAndSlow, BuildIndices.Relay, BuildIndices.TowerJump, BuildIndices.Watermelon],
+        miniGames = [BuildIndices.FastAndSlow, BuildIndices.Relay, BuildIndices.TowerJump, BuildIndices.Sorting, BuildIndices.Watermelon],
         sortingFoods = ["Apple", "Banana", "Cheese", "Carrot"],
         relayParts = ["Hay", "StoneWall", "Spikes", "MooseGate", "HorseJump", "TreeTrunk"],
     };

@@ -53,8 +53,19 @@ public sealed class RelayManager : MiniGameManager<RelayManager>
     /// <summary>True once a runner went down at an obstacle; the relay is about to reload.</summary>
     public bool RunnerLost { get; private set; }
 
-    /// <summary>A runner failed: the knock-down or the bad landing has scheduled the reload.</summary>
-    internal void NoteRunnerLost() => RunnerLost = true;
+    /// <summary>
+    /// Whether the first runner down was the wrong one at a flagged obstacle; false when it ran
+    /// into a crate, barrel, rock or tree on the way, which no runner gets past.
+    /// </summary>
+    public bool LostToWrongRunner { get; private set; }
+
+    /// <summary>A runner failed: the knock-down or the bad landing has scheduled the reload. The first reason stands.</summary>
+    internal void NoteRunnerLost(bool wrongRunner)
+    {
+        if (RunnerLost) return;
+        RunnerLost = true;
+        LostToWrongRunner = wrongRunner;
+    }
 
     protected override void SetUp()
     {

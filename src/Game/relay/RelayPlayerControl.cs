@@ -211,7 +211,7 @@ public sealed class RelayPlayerControl : Behaviour
         if (collision.Collider.CompareTag(ObstacleTag) && collision.ContactCount > 0)
         {
             Trace.Emit("runnerDown", "part", collision.Collider.Node.Root.Name, "how", "knockdown");
-            KnockDown(collision.GetContact(0).Point);
+            Down(collision.GetContact(0).Point, wrongRunner: false);
         }
     }
 
@@ -245,7 +245,10 @@ public sealed class RelayPlayerControl : Behaviour
     }
 
     /// <summary>Down at <paramref name="lookPos"/>: one unit short of it, facing it, still; the relay reloads 3 s later.</summary>
-    public void KnockDown(Vector3 lookPos)
+    public void KnockDown(Vector3 lookPos) => Down(lookPos, wrongRunner: true);
+
+    /// <summary>The knock-down; <paramref name="wrongRunner"/> tells a flagged obstacle's refusal from a crash into a scattered one.</summary>
+    private void Down(Vector3 lookPos, bool wrongRunner)
     {
         rgBody.IsKinematic = true;
         moveMult = 0f;
@@ -255,7 +258,7 @@ public sealed class RelayPlayerControl : Behaviour
         animator.SetTrigger("KD");
         var manager = Manager();
         manager.camShake.Shake(KnockDownShake, false, ShakeTime);
-        manager.NoteRunnerLost();
+        manager.NoteRunnerLost(wrongRunner);
         Invoke(nameof(RestartLevel), KnockDownRestartDelay);
     }
 
@@ -271,7 +274,7 @@ public sealed class RelayPlayerControl : Behaviour
     {
         if (!success)
         {
-            Manager().NoteRunnerLost();
+            Manager().NoteRunnerLost(wrongRunner: true);
             Invoke(nameof(RestartLevel), FallRestartDelay);
             return;
         }

@@ -65,6 +65,7 @@ public partial class EnemyControl
         {
             var otherGuard = other.Object.GetComponent<EnemyControl>()
                 ?? throw new ContentException($"'{other.Name}' is tagged \"Enemy\" but has no EnemyControl");
+            Trace.Emit("guardsCollided", "guard", Name, "other", otherGuard.Name);
             SweatDreams(lookPos);
             otherGuard.SweatDreams(Node.Position);
         }

@@ -154,6 +154,7 @@ public partial class EnemyControl : Behaviour
             if (stunParticle.ActiveSelf) stunParticle.Node.Position = HeadPosition + Vector3.UnitY;
             return;
         }
+        Footsteps();
         var manager = Manager;
         if (manager.playerControl.fail)
         {

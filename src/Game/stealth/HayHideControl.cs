@@ -41,6 +41,7 @@ public sealed class HayHideControl : Behaviour
 
     private void RestartTrigger()
     {
+        Trace.Emit("hayRustle", "hay", Name);
         if (triggerParticle == null) return;
         triggerParticle.SetActive(false);
         triggerParticle.SetActive(true);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SnackHeist.Engine;
+using SnackHeist.Game.Audio;
 using SnackHeist.Game.Flow;
 
 namespace SnackHeist.Game.Stealth;
@@ -23,7 +24,10 @@ public sealed class PlayerControl : Behaviour
     public const float RestartDelay = 4f;
     public const string HideTag = "Hide";
 
+    public const float Stride = 0.8f;
+
     private readonly List<Collider> hidingIn = new();
+    private Footfalls footfalls;
 
     public AnimationClip? idleAnimation;
     public AnimationClip? runAnimation;
@@ -146,6 +150,15 @@ public sealed class PlayerControl : Behaviour
         animator.SetFloat("magnitude", magnitude);
 
         if (cam != null) KeepInView(cam);
+        Footsteps();
+    }
+
+    /// <summary>Soft steps, louder and a touch higher the harder the stick is pushed.</summary>
+    private void Footsteps()
+    {
+        if (!footfalls.Step(Node.Position, Stride)) return;
+        float push = Math.Clamp(magnitude, 0f, 1f);
+        Sound.PlayAt(Cues.ThiefStep, Node.Position, 0.35f + 0.5f * push, 0.95f + 0.1f * push);
     }
 
     /// <summary>The camera's forward along the ground. A camera looking straight down steers by its up instead, the top of the screen.</summary>

@@ -19,6 +19,12 @@ public sealed class WaterMelonCartControl : Behaviour
     public float speed;
     /// <summary>The largest world z the cart may reach, short of the thrower.</summary>
     public float zLimit;
+    /// <summary>
+    /// How far the cart may go sideways from the middle, and the smallest world z it may reach:
+    /// the camera stands still, so past the lane the cart and its thief drive out of the picture
+    /// where no melon comes down. Unlimited unless set.
+    /// </summary>
+    public float xLimit = float.PositiveInfinity, zMin = float.NegativeInfinity;
 
     /// <summary>This frame's stick; 0 after the win. The manager's camera sways with them.</summary>
     public float h, v, magnitude;
@@ -43,6 +49,8 @@ public sealed class WaterMelonCartControl : Behaviour
 
         Vector3 p = Node.Position + new Vector3(h * dt * speed, 0f, v * dt * speed);
         if (p.Z > zLimit) p.Z = zLimit;
+        if (p.Z < zMin) p.Z = zMin;
+        p.X = Math.Clamp(p.X, -xLimit, xLimit);
         Node.Position = p;
     }
 }

@@ -141,6 +141,22 @@ public class CharactersRigTests
         Assert.Throws<ArgumentException>(() => new RigLook("Test", TurtleRig.Layout, 2f, null, 0f, modelNode: false));
     }
 
+    /// <summary>
+    /// The diver falls head first with its feet toward the camera above it: pale soles there read
+    /// as two flat white squares stuck to it. Its feet are bare paws, so nothing on its legs is near white.
+    /// </summary>
+    [Fact]
+    public void The_divers_bare_paws_show_no_pale_soles_to_the_camera_above_its_fall()
+    {
+        _ = new RigStage();
+        var diver = DiverLook.Build();
+        foreach (var leg in new[] { HumanoidRig.LegL, HumanoidRig.LegR })
+        {
+            var renderer = diver.Node.FindDeep(leg)!.Object.GetComponent<MeshRenderer>()!;
+            Assert.DoesNotContain(renderer.Mesh.Colors, c => MathF.Min(c.R, MathF.Min(c.G, c.B)) > 0.9f);
+        }
+    }
+
     [Fact]
     public void The_pools_first_child_is_its_splash()
     {

@@ -37,6 +37,13 @@ public class CommandLineTests
     [InlineData("--record same.txt --screenshot ./same.txt", "--record and --screenshot name the same file")]
     [InlineData("--fullscreen=yes", "--fullscreen takes no value")]
     [InlineData("--record same.txt --replay same.txt", "name the same file")]
+    [InlineData("--volume 2", "--volume must be from 0 to 1, not 2")]
+    [InlineData("--volume -0.1", "--volume must be from 0 to 1")]
+    [InlineData("--volume loud", "--volume expects a number from 0 to 1")]
+    [InlineData("--volume NaN", "--volume expects a number from 0 to 1")]
+    [InlineData("--volume", "--volume needs a value")]
+    [InlineData("--mute=1", "--mute takes no value")]
+    [InlineData("--export-sounds", "--export-sounds needs a value")]
     public void A_bad_option_or_value_is_a_one_line_usage_error(string args, string message)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args.Split(' ')));
@@ -57,7 +64,11 @@ public class CommandLineTests
         var o = CommandLine.Parse([
             "--scene", "2", "--seed=-7", "--level", "3", "--window", "800x600", "--fullscreen", "--headless",
             "--frames", "600", "--dt=0.02", "--trace", "--state-hash", "30", "--record", "out.txt", "--replay", "in.txt", "--bench",
+            "--mute", "--volume=0.25", "--export-sounds", "wavs",
         ]);
+        Assert.True(o.Mute);
+        Assert.Equal(0.25f, o.Volume);
+        Assert.Equal("wavs", o.ExportSounds);
         Assert.Equal(2, o.Scene);
         Assert.Equal(-7, o.Seed);
         Assert.Equal(3, o.Level);
@@ -81,9 +92,12 @@ public class CommandLineTests
         Assert.Null(o.Seed);
         Assert.Null(o.Frames);
         Assert.Null(o.Dt);
+        Assert.False(o.Mute);
+        Assert.Equal(1f, o.Volume);
+        Assert.Null(o.ExportSounds);
 
         Assert.True(CommandLine.Parse(["--headless", "--help"]).Help);
-        foreach (var option in new[] { "--scene", "--seed", "--level", "--window", "--fullscreen", "--headless", "--frames", "--dt", "--screenshot", "--trace", "--state-hash", "--record", "--replay", "--bench", "--bench-window" })
+        foreach (var option in new[] { "--scene", "--seed", "--level", "--window", "--fullscreen", "--headless", "--frames", "--dt", "--screenshot", "--trace", "--state-hash", "--record", "--replay", "--bench", "--bench-window", "--mute", "--volume", "--export-sounds" })
             Assert.Contains(option + " ", CommandLine.HelpText);
     }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using SnackHeist.Game.Hud;
+using SnackHeist.Game.Relay;
 
 namespace SnackHeist.Tests.Relay;
 
@@ -33,5 +35,30 @@ public class RelayHintTests
         winner.OnTriggerEnter(SnackHeist.Engine.SceneObject.Find(SnackHeist.Game.Relay.RelayPlayerControl.StopName)!.GetComponent<SnackHeist.Engine.Collider>()!);
         won.Host.Step();
         Assert.Equal(RelayHintLabel.Won, Banner.Current!.Label.Text);
+    }
+
+    /// <summary>How a lost attempt is told: the wrong runner at a flagged obstacle, or a crash into a scattered one.</summary>
+    [Theory]
+    [InlineData(false, RelayHintLabel.Lost)]
+    [InlineData(true, RelayHintLabel.Crashed)]
+    public void The_banner_tells_a_crash_into_a_scattered_obstacle_from_the_wrong_runner(bool crash, string banner)
+    {
+        var fx = new RelayFixture(1).HoldStart();
+        var r = fx.Start(0);
+        if (crash)
+        {
+            var crate = fx.All<SnackHeist.Engine.Collider>().First(c => c.CompareTag(RelayPlayerControl.ObstacleTag) && c.Node.Root == r.Node.Parent!.Root);
+            r.Node.Position = new Vector3(crate.Node.Position.X, r.Node.Position.Y, crate.Node.Position.Z - 2.5f);
+        }
+        else
+        {
+            // runner 0 at the next section's flagged obstacle, which only runner 1 gets past
+            var theirs = fx.All<RelayObstacle>().Single(o => o.relayPlayer == fx.Runners[1]);
+            fx.PlaceBefore(r, theirs);
+        }
+        Assert.True(fx.StepUntil(() => fx.Manager.RunnerLost, 2f));
+        Assert.Equal(!crash, fx.Manager.LostToWrongRunner);
+        fx.Host.Step();
+        Assert.Equal(banner, Banner.Current!.Label.Text);
     }
 }

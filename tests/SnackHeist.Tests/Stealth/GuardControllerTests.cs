@@ -103,6 +103,31 @@ public class GuardControllerTests
     }
 
     /// <summary>
+    /// A charge across open ground keeps running whatever the frame time: at long frames the
+    /// body the clip sets moving stands still for the first two frames, which must not count as
+    /// being held against a wall (it turned away at once and wound up again, for ever).
+    /// </summary>
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.1f)]
+    [InlineData(0.2f)]
+    [InlineData(1f / 3f)]
+    public void A_charge_in_the_open_runs_on_at_any_frame_time(float dt)
+    {
+        var (f, guard) = GuardFixture.Stage(new Vector3(0, 0, 30));
+        f.Host.Dt = dt;
+        guard.GetAngry();
+        Assert.True(RunUntil(f, () => guard.state == State.Attack));
+        float z = guard.Node.Position.Z;
+        for (float t = 0f; t < 1.5f; t += dt)
+        {
+            f.Settle(1);
+            Assert.Equal(GuardController.AttackState, guard.animator.CurrentState.Name);
+        }
+        Assert.True(guard.Node.Position.Z > z + 1f, $"ran {guard.Node.Position.Z - z} in 1.5 s");
+    }
+
+    /// <summary>
     /// Every state a guard in play can reach leads, by the transitions that need nothing but
     /// time, back to a state where it stands or walks; only the knock-down and the fall, which
     /// take it out of play, end for good.

@@ -46,9 +46,10 @@ public class WaterMelonCartTests
         var cart = fx.Cart;
         Vector3 start = cart.Node.Position;
 
+        // a quarter second back, well inside the lane
         fx.Host.SetInput(0, -1);
-        fx.Host.Step(60);
-        Assert.Equal(start.Z - cart.speed, cart.Node.Position.Z, 0.02f);
+        fx.Host.Step(15);
+        Assert.Equal(start.Z - cart.speed / 4, cart.Node.Position.Z, 0.02f);
 
         fx.Host.SetInput(0, 1);
         float most = float.MinValue;
@@ -62,10 +63,41 @@ public class WaterMelonCartTests
 
         fx.Host.SetInput(1, 0);
         float x = cart.Node.Position.X;
-        fx.Host.Step(60);
-        Assert.Equal(x + cart.speed, cart.Node.Position.X, 0.02f);
+        fx.Host.Step(30);
+        Assert.Equal(x + cart.speed / 2, cart.Node.Position.X, 0.02f);
         Assert.Equal(cart.zLimit, cart.Node.Position.Z);
         Assert.Equal(start.Y, cart.Node.Position.Y);
+    }
+
+    /// <summary>
+    /// The camera stands still, so a stick held to one side or back drove the cart and its thief
+    /// out of the picture and off the field for good; the cart keeps to the lane, in view.
+    /// </summary>
+    [Theory]
+    [InlineData(-1f, 0f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, -1f)]
+    [InlineData(-1f, -1f)]
+    [InlineData(1f, -1f)]
+    public void A_stick_held_any_way_keeps_the_cart_on_the_lane_and_its_thief_in_view(float h, float v)
+    {
+        var fx = new MelonFixture();
+        fx.TakeMelons();
+        var cart = fx.Cart;
+        fx.Host.SetInput(h, v);
+        fx.Host.StepSeconds(10f);
+        Vector3 at = cart.Node.Position;
+        Assert.InRange(at.X, -cart.xLimit, cart.xLimit);
+        Assert.True(at.Z >= cart.zMin, $"the cart reached z {at.Z}");
+        var cam = SnackHeist.Engine.Camera.Main!;
+        Vector3 cartOnScreen = cam.WorldToViewportPoint(at);
+        Vector3 thiefHead = cam.WorldToViewportPoint(fx.Manager.playerControl.Node.Position + new Vector3(0, 1.2f, 0));
+        foreach (var p in new[] { cartOnScreen, thiefHead })
+        {
+            Assert.InRange(p.X, 0f, 1f);
+            Assert.InRange(p.Y, 0f, 1f);
+            Assert.True(p.Z > 0f, "in front of the camera");
+        }
     }
 
     [Theory]

@@ -18,8 +18,9 @@ public static class DiverLook
         Color trunks = Color.Hex("E23F6B"), trunks2 = Color.Hex("FFD23F"), cap = Color.Hex("2BB5E0"), lens = Color.Hex("7FE3F5");
         return new RigLook("Diver", Layout, 1f, Spine, 0.42f)
             .Part(Hips, mb => { P.Pelvis(mb, trunks, 0.23f); mb.Cylinder(new Vector3(0, -0.04f, 0), 0.24f, 0.24f, 0.05f, trunks2, 10); })
-            .Part(LegL, mb => P.Leg(mb, fur, dark, 0.075f))
-            .Part(LegR, mb => P.Leg(mb, fur, dark, 0.075f))
+            // bare paws: a diver has no rubber soles, which its head-first fall turns toward the camera as two white patches
+            .Part(LegL, mb => P.Leg(mb, fur, dark, 0.075f, sole: dark))
+            .Part(LegR, mb => P.Leg(mb, fur, dark, 0.075f, sole: dark))
             .Part(Spine, mb =>
             {
                 P.Torso(mb, 0.24f, 0.44f, fur, fur, fur, fur);

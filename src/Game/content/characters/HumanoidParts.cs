@@ -16,13 +16,18 @@ internal static class HumanoidParts
     public static void Pelvis(MeshBuilder mb, Color color, float width = 0.24f)
         => mb.Sphere(new Vector3(0, 0.02f, 0), new Vector3(width, 0.15f, width * 0.8f), color, 10, 5);
 
-    /// <summary>A leg hanging from its hip joint with a shoe whose sole sits on the ground.</summary>
-    public static void Leg(MeshBuilder mb, Color trousers, Color shoe, float thickness = 0.085f)
+    /// <summary>
+    /// A leg hanging from its hip joint with a shoe whose sole sits on the ground; the sole is pale
+    /// rubber unless <paramref name="sole"/> gives another colour (a bare paw's pad).
+    /// </summary>
+    public static void Leg(MeshBuilder mb, Color trousers, Color shoe, float thickness = 0.085f, Color? sole = null)
     {
         mb.Capsule(new Vector3(0, -0.27f, 0), thickness, 0.46f, trousers, 8);
         mb.Box(new Vector3(0, -0.54f, 0.04f), new Vector3(0.17f, 0.1f, 0.27f), shoe); // ends just above the sole's underside
-        mb.Box(new Vector3(0, -0.585f, 0.05f), new Vector3(0.18f, 0.03f, 0.29f), Color.Hex("F4F1EA"));
+        mb.Box(new Vector3(0, -0.585f, 0.05f), new Vector3(0.18f, 0.03f, 0.29f), sole ?? SoleColor);
     }
+
+    public static readonly Color SoleColor = Color.Hex("F4F1EA");
 
     /// <summary>A round torso on the spine joint, in horizontal bands of the given colours (stripes when they alternate).</summary>
     public static void Torso(MeshBuilder mb, float width, float height, params Color[] bands)

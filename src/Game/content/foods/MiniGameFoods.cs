@@ -5,21 +5,24 @@ namespace SnackHeist.Game.Content.Foods;
 
 /// <summary>
 /// The food of the mini-games, one look per name of the game data's food list, registered
-/// under "TowerJumpFoods/" and "SortingFoods/". Each copy is a root with its mesh. The
-/// "TowerJumpFoods/" copies are what runners and the diver collect: tagged "TowerFood" with a
-/// trigger sphere round the food. The "SortingFoods/" copies carry no collider, so the pointer
-/// ray reaches the shelf slot behind a food.
+/// under "TowerJumpFoods/". Each copy is a root with its mesh. The "TowerJumpFoods/" copies are
+/// what runners and the diver collect: tagged "TowerFood" with a trigger sphere round the food.
+/// Shelf sorting builds its "SortingFoods/" from the same looks (SortingFoodTemplates), with no
+/// collider, so the pointer ray reaches the shelf slot behind a food.
 /// </summary>
 public sealed class MiniGameFoods : IContentModule
 {
     public const string TowerJumpFolder = "TowerJumpFoods/";
-    public const string SortingFolder = "SortingFoods/";
+    public const string SortingFolder = Game.Sorting.SortingLevelManager.FoodFolder;
     public const string CollectTag = "TowerFood";
     /// <summary>A little wider than the foods themselves, so brushing past one takes it.</summary>
     public const float CollectRadius = 0.5f;
     public static readonly Vector3 CollectCenter = new(0, 0.3f, 0);
 
     private static readonly Material material = new("Foods", Color.White);
+
+    /// <summary>The one material every food look is drawn with.</summary>
+    public static Material Material => material;
     private static readonly Dictionary<string, Func<Mesh>> looks = new(StringComparer.Ordinal)
     {
         ["Apple"] = static () => Apple(far: false).WithFar(Apple(far: true)),
@@ -57,7 +60,16 @@ public sealed class MiniGameFoods : IContentModule
         {
             string n = name;
             Templates.Register(TowerJumpFolder + n, () => Collectable(Build(n)));
-            Templates.Register(SortingFolder + n, () => Build(n));
+        }
+    }
+
+    /// <summary>The look of a food name, built once.</summary>
+    public static Mesh Look(string name)
+    {
+        lock (built)
+        {
+            if (!built.TryGetValue(name, out var mesh)) built[name] = mesh = looks[name]();
+            return mesh;
         }
     }
 
@@ -71,11 +83,7 @@ public sealed class MiniGameFoods : IContentModule
 
     private static SceneObject Build(string name)
     {
-        Mesh mesh;
-        lock (built)
-        {
-            if (!built.TryGetValue(name, out mesh!)) built[name] = mesh = looks[name]();
-        }
+        var mesh = Look(name);
         var o = new SceneObject(name);
         o.AddComponent(new MeshRenderer(mesh, material) { CastsBlobShadow = true, BlobShadowRadius = 0.3f });
         return o;

@@ -14,10 +14,17 @@ public sealed class GuardBlockedSense : Behaviour
     public const float HeldTime = 0.45f;
     /// <summary>Less ground than this covered in <see cref="HeldTime"/> while walking or running is being held.</summary>
     public const float HeldDistance = 0.2f;
+    /// <summary>
+    /// Frames a guard must also be held: a body that the clip sets moving only moves in the next
+    /// frame's physics, so at long frames (a hitch, a large fixed step) the first two frames of
+    /// any walk stand still and would otherwise already add up to <see cref="HeldTime"/>.
+    /// </summary>
+    public const int HeldFrames = 3;
 
     private Animator animator = null!;
     private Vector3 since;
     private float heldFor;
+    private int heldFrames;
 
     public override void OnCreate()
         => animator = GetComponent<Animator>() ?? throw new ContentException($"guard '{Name}' has no animation controller to tell it is blocked");
@@ -32,15 +39,18 @@ public sealed class GuardBlockedSense : Behaviour
             if (animator.GetBool(GuardController.Blocked)) animator.SetBool(GuardController.Blocked, false);
             since = at;
             heldFor = 0f;
+            heldFrames = 0;
             return;
         }
         heldFor += Clock.DeltaTime;
+        heldFrames++;
         if (Vector3.Distance(at, since) >= HeldDistance)
         {
             since = at;
             heldFor = 0f;
+            heldFrames = 0;
         }
-        else if (heldFor >= HeldTime && !animator.GetBool(GuardController.Blocked))
+        else if (heldFor >= HeldTime && heldFrames >= HeldFrames && !animator.GetBool(GuardController.Blocked))
             animator.SetBool(GuardController.Blocked, true);
     }
 }

@@ -26,7 +26,7 @@ public static class CartProp
     private static readonly Lazy<Mesh> body = new(BodyMesh);
     private static readonly Lazy<Mesh> wheels = new(WheelMesh);
 
-    public static SceneObject Build(Vector3 position, float speed, float zLimit)
+    public static SceneObject Build(Vector3 position, float speed, float zLimit, float xLimit = float.PositiveInfinity, float zMin = float.NegativeInfinity)
     {
         var cart = new SceneObject(Name);
         cart.Node.Position = position;
@@ -45,7 +45,7 @@ public static class CartProp
         var marker = new SceneObject(PlayerSpawn.MarkerName, cart.Node);
         marker.Node.LocalPosition = PusherPosition;
 
-        cart.AddComponent(new WaterMelonCartControl { speed = speed, zLimit = zLimit });
+        cart.AddComponent(new WaterMelonCartControl { speed = speed, zLimit = zLimit, xLimit = xLimit, zMin = zMin });
         cart.AddComponent(new CartBounce { parts = [bodyPart.Node, wheelPart.Node] });
         return cart;
     }

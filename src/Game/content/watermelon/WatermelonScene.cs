@@ -30,6 +30,11 @@ public sealed class WatermelonScene : IContentModule
     public const float CartSpeed = 4f;
     /// <summary>The cart's nose stops some 3 units short of the farmer, yet reaches the nearest landings.</summary>
     public const float CartZLimit = 4.5f;
+    /// <summary>
+    /// The cart keeps to the lane (its sides at ±4.5) and stops where the thief behind it would
+    /// leave the bottom of the picture; every landing (±3.4 sideways, down to z ≈ -1.1, which the back of the cart's bed still reaches) stays in reach.
+    /// </summary>
+    public const float CartXLimit = 3.8f, CartZMin = -0.5f;
 
     /// <summary>The field's walkable top is y = 0; it reaches well past every landing.</summary>
     public static readonly Vector3 FieldCenter = new(0, 0, 3);
@@ -80,7 +85,7 @@ public sealed class WatermelonScene : IContentModule
         }
 
         var thrower = BuildThrower();
-        CartProp.Build(CartStart, CartSpeed, CartZLimit);
+        CartProp.Build(CartStart, CartSpeed, CartZLimit, CartXLimit, CartZMin);
 
         var sun = new SceneObject("Sun");
         sun.Node.Rotation = Mathx.Euler(50, -30, 0);
