@@ -237,6 +237,9 @@ public sealed class SceneRenderer : IDisposable
             if (!f.Sees(center, radius)) return false;
             if (source.Far != null && IsFar(center, radius, f.Eye)) source = source.Far;
         }
+        // a mesh and its far stand-in go up together, so a prop crossing the far distance uploads nothing
+        if (!ReferenceEquals(source, r.Mesh)) GpuMesh.For(r.Mesh, cache);
+        else if (source.Far != null) GpuMesh.For(source.Far, cache);
         var gpu = GpuMesh.For(source, cache);
         // a mirroring scale turns the mesh inside out, so cull nothing for it
         bool mirrored = world.GetDeterminant() < 0f;
