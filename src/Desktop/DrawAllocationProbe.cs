@@ -6,13 +6,17 @@ namespace SnackHeist.Desktop;
 /// smoke test expects zero. A single frame that allocated is left out of the figure and named
 /// beside it: the runtime itself now and then allocates once on the game thread (a pool it
 /// trimmed refilled, a table grown), which no frame of ours repeats; work that allocates as part
-/// of drawing does so on more than one frame and still counts in full.
+/// of drawing does so on more than one frame and still counts in full. The first frame drawn
+/// after a scene load is left out as well: it uploads the new scene's meshes, which is loading,
+/// not per-frame work.
 /// </summary>
-public sealed class DrawAllocationProbe
+public sealed class DrawAllocationProbe(Func<object?>? currentScene = null)
 {
     public const int WarmUpFrames = 30;
+    private readonly Func<object?> scene = currentScene ?? (static () => SnackHeist.Engine.Scenes.Active);
     private long frames, bytes, started, thisFrame;
     private long allocatingFrames, largestFrame;
+    private object? lastScene;
 
     public static DrawAllocationProbe? FromEnvironment()
         => Environment.GetEnvironmentVariable("SNACKHEIST_DRAW_ALLOC") is "1" or "true" ? new DrawAllocationProbe() : null;
@@ -27,7 +31,10 @@ public sealed class DrawAllocationProbe
     public void End()
     {
         Pause();
-        if (++frames <= WarmUpFrames || thisFrame == 0) return;
+        object? drawn = scene();
+        bool firstOfScene = !ReferenceEquals(drawn, lastScene);
+        lastScene = drawn;
+        if (++frames <= WarmUpFrames || thisFrame == 0 || firstOfScene) return;
         bytes += thisFrame;
         allocatingFrames++;
         largestFrame = Math.Max(largestFrame, thisFrame);

@@ -67,7 +67,7 @@ public static class WindowBenchRunner
     private sealed class Pass(GameSession session, AudioOutput audio, int width, int height, int frames, int? only, TextWriter stderr)
     {
         private readonly FrameTimes draw = new(frames), floor = new(frames), whole = new(frames);
-        private long frame;
+        private long frame, triangles, vertices;
         private int scene = -1;
 
         public double StartupMs { get; private set; } = double.NaN;
@@ -97,6 +97,7 @@ public static class WindowBenchRunner
                     catch (Exception e) { Fault(e); continue; }
                 }
                 draw.Clear(); floor.Clear(); whole.Clear();
+                triangles = vertices = 0;
                 Reloads = 0;
                 for (int i = 0; i < WarmupFrames; i++) if (!SceneFrame(renderer, hud, stick, measure: false)) return false;
                 while (!draw.Full)
@@ -104,7 +105,7 @@ public static class WindowBenchRunner
                     for (int i = 0; i < BlockFrames && !floor.Full; i++) if (!FloorFrame()) return false;
                     for (int i = 0; i < BlockFrames && !draw.Full; i++) if (!SceneFrame(renderer, hud, stick, measure: true)) return false;
                 }
-                stdout.WriteLine(new DrawFigures(index, draw, floor, whole, renderer.DrawCalls, Reloads).ToJson());
+                stdout.WriteLine(new DrawFigures(index, draw, floor, whole, renderer.DrawCalls, Reloads, (double)triangles / draw.Count, (double)vertices / draw.Count).ToJson());
                 stdout.Flush();
             }
             return true;
@@ -153,6 +154,8 @@ public static class WindowBenchRunner
             {
                 draw.Add(drawStart, end);
                 whole.Add(start, end);
+                triangles += renderer.Triangles;
+                vertices += renderer.Vertices;
             }
             return true;
         }

@@ -6,7 +6,8 @@ namespace SnackHeist.Desktop.Rendering;
 
 /// <summary>
 /// Soft dark discs on the ground under characters and props. The ground height comes from a ray
-/// cast straight down (y = 0 when it misses), and the disc fades as its caster rises.
+/// cast straight down (y = 0 when it misses), and the disc fades as its caster rises. Discs out
+/// of view are skipped: each is 48 blended triangles, and a long course has dozens of casters.
 /// </summary>
 public static class BlobShadows
 {
@@ -15,7 +16,10 @@ public static class BlobShadows
     private const float FadeHeight = 6f;
     private static readonly Vector2[] Ring = MakeRing();
 
-    public static int Draw(List<MeshRenderer> renderers)
+    public const int TrianglesPerDisc = 3 * Segments;
+
+    /// <summary>Draws the discs the view can see; returns how many.</summary>
+    public static int Draw(List<MeshRenderer> renderers, in ViewFrustum view)
     {
         int drawn = 0;
         for (int i = 0; i < renderers.Count; i++)
@@ -24,15 +28,33 @@ public static class BlobShadows
             if (!r.CastsBlobShadow || !r.IsActiveAndEnabled) continue;
             Vector3 p = r.Node.Position;
             if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z)) continue;
+            if (!view.Sees(Reach(p, r.BlobShadowRadius, out float reach), reach)) continue;
             float ground = GroundBelow(p, r.Object);
             float height = Math.Max(0f, p.Y - ground);
             float strength = 0.42f * Math.Clamp(1f - height / FadeHeight, 0.15f, 1f);
             float radius = Math.Max(0.01f, r.BlobShadowRadius) * (1f + 0.15f * Math.Min(height, FadeHeight) / FadeHeight);
-            Disc(new Vector3(p.X, ground + Lift, p.Z), radius, strength);
+            var center = new Vector3(p.X, ground + Lift, p.Z);
+            if (!view.Sees(center, radius)) continue;
+            Disc(center, radius, strength);
             drawn++;
         }
         return drawn;
     }
+
+    /// <summary>
+    /// A sphere round everywhere a caster's disc can lie: from just over its pivot down to a little
+    /// under the lowest floor (y = 0, or the pivot when it stands lower), so the ray down is only
+    /// cast for casters whose disc may be in view.
+    /// </summary>
+    public static Vector3 Reach(Vector3 p, float blobRadius, out float radius)
+    {
+        float top = p.Y + 0.25f, bottom = MathF.Min(p.Y, 0f) - PitDepth;
+        radius = (top - bottom) * 0.5f + Math.Max(0.01f, blobRadius) * 1.15f;
+        return new Vector3(p.X, (top + bottom) * 0.5f, p.Z);
+    }
+
+    /// <summary>How far under the lowest floor a disc may still lie (in a pit).</summary>
+    private const float PitDepth = 4f;
 
     public static float GroundBelow(Vector3 p, SceneObject caster)
     {

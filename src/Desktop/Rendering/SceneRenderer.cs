@@ -86,6 +86,16 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Meshes and merged tiles skipped last frame because they were wholly out of view.</summary>
     public int Culled { get; private set; }
     public int Particles { get; private set; }
+    /// <summary>Triangles and vertices sent for the world last frame (shadow pass left out), for the window bench.</summary>
+    public int Triangles { get; private set; }
+    public int Vertices { get; private set; }
+    private int triangles, vertices;
+
+    private void Count(in Raylib_cs.Mesh m)
+    {
+        triangles += m.TriangleCount;
+        vertices += m.VertexCount;
+    }
 
     public void Draw(int width, int height)
     {
@@ -117,6 +127,7 @@ public sealed class SceneRenderer : IDisposable
         }
 
         if (antiAliasOn) antiAlias!.Begin(width, height);
+        triangles = vertices = 0;
         Raylib.ClearBackground(ToRaylib(cam.Background));
         var frustum = ViewFrustum.For(eye, rot, fov, aspect, cam.NearClip, cam.FarClip);
         Begin3D(DrawSpace.View(eye, rot), DrawSpace.Projection(fov, aspect, cam.NearClip, cam.FarClip));
@@ -140,7 +151,9 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         calls += DrawMeshes(shader.DrawMaterial, colour: true, seeThrough: true, frustum);
         Rlgl.DisableBackfaceCulling();
-        BlobShadows.Draw(renderers);
+        int discs = BlobShadows.Draw(renderers, frustum);
+        triangles += discs * BlobShadows.TrianglesPerDisc;
+        vertices += discs * BlobShadows.TrianglesPerDisc * 3;
         effects.Clear();
         active.FindAll(effects);
         Particles = ParticleDrawer.Draw(effects, cam.Node.Right, cam.Node.Up);
@@ -150,6 +163,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
         if (antiAliasOn) antiAlias!.End();
         DrawCalls = calls;
+        (Triangles, Vertices) = (triangles, vertices);
     }
 
     /// <summary>Half the side of the box the shadow map covers, in world units.</summary>
@@ -184,8 +198,9 @@ public sealed class SceneRenderer : IDisposable
             int i = frustum != null ? order[n] : n;
             if (IsSeeThrough(parts[i].Material) != seeThrough) continue;
             if (frustum is { } pf && !pf.Sees(parts[i].Center, parts[i].Radius)) { culled++; continue; }
-            if (colour) shader.SetMaterial(parts[i].Material);
-            Raylib.DrawMesh(parts[i].Mesh.Native, material, Matrix4x4.Identity);
+            var mesh = frustum is { } df && parts[i].HasFar && IsFar(parts[i].Center, parts[i].Radius, df.Eye) ? parts[i].Far! : parts[i].Mesh;
+            if (colour) { shader.SetMaterial(parts[i].Material); Count(mesh.Native); }
+            Raylib.DrawMesh(mesh.Native, material, Matrix4x4.Identity);
             calls++;
         }
         for (int i = 0; i < renderers.Count; i++)
@@ -215,16 +230,21 @@ public sealed class SceneRenderer : IDisposable
     private bool DrawAlone(MeshRenderer r, Raylib_cs.Material material, bool colour, ViewFrustum? frustum)
     {
         var world = r.Node.LocalToWorld;
+        var source = r.Mesh;
         if (frustum is { } f)
         {
-            var (center, radius) = ViewFrustum.Bounds(r.Mesh.BoundsMin, r.Mesh.BoundsMax, world);
+            var (center, radius) = ViewFrustum.Bounds(source.BoundsMin, source.BoundsMax, world);
             if (!f.Sees(center, radius)) return false;
+            if (source.Far != null && IsFar(center, radius, f.Eye)) source = source.Far;
         }
-        var gpu = GpuMesh.For(r.Mesh, cache);
+        // a mesh and its far stand-in go up together, so a prop crossing the far distance uploads nothing
+        if (!ReferenceEquals(source, r.Mesh)) GpuMesh.For(r.Mesh, cache);
+        else if (source.Far != null) GpuMesh.For(source.Far, cache);
+        var gpu = GpuMesh.For(source, cache);
         // a mirroring scale turns the mesh inside out, so cull nothing for it
         bool mirrored = world.GetDeterminant() < 0f;
         if (mirrored && settings.BackfaceCulling) Rlgl.DisableBackfaceCulling();
-        if (colour) shader.SetMaterial(r.Material);
+        if (colour) { shader.SetMaterial(r.Material); Count(gpu.Native); }
         Raylib.DrawMesh(gpu.Native, material, DrawSpace.Model(world));
         if (mirrored && settings.BackfaceCulling) Rlgl.EnableBackfaceCulling();
         return true;
@@ -261,9 +281,19 @@ public sealed class SceneRenderer : IDisposable
         }
         partShader.SetMaterial(g.Material);
         partShader.SetParts(partTransforms.AsSpan(0, members.Count), partNormals.AsSpan(0, members.Count));
+        Count(g.Mesh!.Native);
         Raylib.DrawMesh(g.Mesh!.Native, partShader.DrawMaterial, Matrix4x4.Identity);
         return 1;
     }
+
+    /// <summary>
+    /// How far off, in world units, the nearest point of a mesh or merged tile must be before its
+    /// plainer stand-in is drawn: past it a prop is a few dozen pixels tall at most, and the
+    /// facets the stand-in leaves out would be a pixel or two each.
+    /// </summary>
+    public const float FarFrom = 40f;
+
+    private static bool IsFar(Vector3 center, float radius, Vector3 eye) => Vector3.Distance(center, eye) - radius > FarFrom;
 
     private int[] order = Array.Empty<int>();
     private float[] reach = Array.Empty<float>();
@@ -304,7 +334,12 @@ public sealed class SceneRenderer : IDisposable
         batch.Build(renderers);
         // keep the uploads the new scene still uses (shared template meshes), free the rest
         for (int i = 0; i < renderers.Count; i++)
-            if (renderers[i].Mesh != null && !batch.Contains(renderers[i])) cache.Mark(renderers[i].Mesh);
+            if (renderers[i].Mesh is { } m && !batch.Contains(renderers[i]))
+            {
+                cache.Mark(m);
+                // uploaded now rather than on the frame a moving prop first passes the far distance
+                if (m.Far != null) { cache.Mark(m.Far); GpuMesh.For(m.Far, cache); }
+            }
         cache.ReleaseUnmarked();
         groups.ReleaseUnused();
     }

@@ -28,8 +28,15 @@ public sealed class StaticBatch<TMesh> : IDisposable where TMesh : IDisposable
         public long Tile;
     }
 
-    /// <summary>One merged mesh, the material it is drawn with, and a sphere round its vertices in world space.</summary>
-    public readonly record struct Part(TMesh Mesh, SnackHeist.Engine.Material Material, int Members, Vector3 Center, float Radius);
+    /// <summary>
+    /// One merged mesh, the material it is drawn with, and a sphere round its vertices in world
+    /// space; <paramref name="Far"/> is the same members merged from their far stand-ins (see
+    /// <see cref="EngineMesh.Far"/>), absent when none of them has one.
+    /// </summary>
+    public readonly record struct Part(TMesh Mesh, SnackHeist.Engine.Material Material, int Members, Vector3 Center, float Radius, TMesh? Far = default)
+    {
+        public bool HasFar => Far is not null;
+    }
 
     /// <summary>The side of a ground tile, in world units, when none is given.</summary>
     public const float DefaultTileSize = 10f;
@@ -116,35 +123,48 @@ public sealed class StaticBatch<TMesh> : IDisposable where TMesh : IDisposable
         for (int i = 0; i < entries.Count; i++) members.Add(entries[i].Renderer);
         var done = new HashSet<(SnackHeist.Engine.Material, long)>();
         var builder = new MergedGeometry();
+        var farBuilder = new MergedGeometry();
         for (int i = 0; i < entries.Count; i++)
         {
             var material = entries[i].Material;
             long tile = entries[i].Tile;
             if (!done.Add((material, tile))) continue;
             builder.Clear();
+            farBuilder.Clear();
             int inPart = 0;
+            bool anyFar = false;
             for (int j = i; j < entries.Count; j++)
             {
                 if (!ReferenceEquals(entries[j].Material, material) || entries[j].Tile != tile) continue;
-                if (!builder.Fits(entries[j].Mesh)) { Flush(builder, material, inPart); inPart = 0; }
-                builder.Add(entries[j].Mesh, entries[j].Renderer.Node.LocalToWorld);
+                var mesh = entries[j].Mesh;
+                var far = mesh.Far != null && !TooBig(mesh.Far) ? mesh.Far : mesh;
+                if (!builder.Fits(mesh) || !farBuilder.Fits(far)) { Flush(builder, farBuilder, anyFar, material, inPart); inPart = 0; anyFar = false; }
+                var toWorld = entries[j].Renderer.Node.LocalToWorld;
+                builder.Add(mesh, toWorld);
+                farBuilder.Add(far, toWorld);
+                anyFar |= !ReferenceEquals(far, mesh);
                 inPart++;
             }
-            Flush(builder, material, inPart);
+            Flush(builder, farBuilder, anyFar, material, inPart);
         }
     }
 
-    private void Flush(MergedGeometry g, SnackHeist.Engine.Material material, int members)
+    private void Flush(MergedGeometry g, MergedGeometry far, bool anyFar, SnackHeist.Engine.Material material, int members)
     {
-        if (g.IndexCount == 0) return;
-        Vector3 center = (g.BoundsMin + g.BoundsMax) * 0.5f;
-        parts.Add(new Part(upload(g), material, members, center, ((g.BoundsMax - g.BoundsMin) * 0.5f).Length()));
+        if (g.IndexCount > 0)
+        {
+            // the far copy is only worth its upload when some member really has a plainer stand-in
+            Vector3 center = (g.BoundsMin + g.BoundsMax) * 0.5f;
+            TMesh? farMesh = anyFar && far.IndexCount > 0 ? upload(far) : default;
+            parts.Add(new Part(upload(g), material, members, center, ((g.BoundsMax - g.BoundsMin) * 0.5f).Length(), farMesh));
+        }
         g.Clear();
+        far.Clear();
     }
 
     private void DisposeParts()
     {
-        foreach (var p in parts) p.Mesh.Dispose();
+        foreach (var p in parts) { p.Mesh.Dispose(); p.Far?.Dispose(); }
         parts.Clear();
     }
 

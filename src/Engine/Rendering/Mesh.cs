@@ -28,6 +28,20 @@ public sealed class Mesh
     public Vector3 BoundsMax { get; }
     public int TriangleCount => Indices.Length / 3;
 
+    /// <summary>
+    /// A plainer stand-in (fewer facets, the same outline and colours) that a window may draw
+    /// instead where the mesh stands far off and covers a few pixels; null when there is none.
+    /// </summary>
+    public Mesh? Far { get; private set; }
+
+    /// <summary>Gives the mesh its far stand-in; returns the mesh itself, so it can close a build.</summary>
+    public Mesh WithFar(Mesh far)
+    {
+        if (ReferenceEquals(far, this) || far.Far != null) throw new ArgumentException("a far stand-in is one plain mesh", nameof(far));
+        Far = far;
+        return this;
+    }
+
     /// <summary>Slot for the window's uploaded copy.</summary>
     public object? GpuHandle { get; set; }
 }

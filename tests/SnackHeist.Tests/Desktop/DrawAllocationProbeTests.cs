@@ -33,6 +33,25 @@ public class DrawAllocationProbeTests
         Assert.Equal(report, text.ToString().TrimEnd());
     }
 
+    [Fact]
+    public void The_first_frame_drawn_after_a_scene_load_is_loading_not_drawing()
+    {
+        object scene = new();
+        var probe = new DrawAllocationProbe(() => scene);
+        for (int f = 0; f < DrawAllocationProbe.WarmUpFrames + 60; f++)
+        {
+            // two loads after the warm-up, each followed by a frame that uploads the new scene
+            if (f == DrawAllocationProbe.WarmUpFrames + 10 || f == DrawAllocationProbe.WarmUpFrames + 40) scene = new();
+            probe.Begin();
+            if (ReferenceEquals(scene, Last) == false) Keep = new byte[4096 - 24];
+            Last = scene;
+            probe.End();
+        }
+        Assert.Equal(0, probe.CountedBytes);
+    }
+
+    private static object? Last;
+
     // written so the allocation cannot be left out by the compiler
     private static byte[]? Keep;
 }

@@ -146,4 +146,80 @@ public class StaticBatchTests
     [InlineData(float.PositiveInfinity)]
     public void RefusesATileSizeThatCannotSplitTheGround(float size)
         => Assert.Throws<ArgumentOutOfRangeException>(() => new StaticBatch<FakeMesh>(g => new FakeMesh(g.VertexCount), size));
+
+    private const int FarProbeScene = 992;
+
+    // a cube whose far stand-in is its top face alone, and a cube without one
+    private static readonly Mesh FarCube = new MeshBuilder().Box(Vector3.Zero, Vector3.One, Color.White).Build("far cube")
+        .WithFar(new MeshBuilder().Quad(new(-0.5f, 0.5f, -0.5f), new(-0.5f, 0.5f, 0.5f), new(0.5f, 0.5f, 0.5f), new(0.5f, 0.5f, -0.5f), Color.White).Build("far cube top"));
+
+    /// <summary>In "wood", two cubes with far stand-ins and one without in the first tile, one without in a tile far off; one with a stand-in in "stone".</summary>
+    private static (List<MeshRenderer> All, Material Wood, Material Stone) FarLevel()
+    {
+        var host = new HeadlessHost();
+        var wood = new Material("wood", Color.White);
+        var stone = new Material("stone", Color.White);
+        SceneObject Put(string name, Mesh mesh, Vector3 at, Material m)
+        {
+            var o = new SceneObject(name) { IsStatic = true };
+            o.Node.Position = at;
+            o.AddComponent(new MeshRenderer(mesh, m));
+            return o;
+        }
+        Scenes.Register(FarProbeScene, "far probe", _ =>
+        {
+            Put("far0", FarCube, new Vector3(1, 0, 1), wood);
+            Put("far1", FarCube, new Vector3(3, 0, 1), wood);
+            Put("plain", Cube, new Vector3(5, 0, 1), wood);
+            Put("lone plain", Cube, new Vector3(55, 0, 1), wood);
+            Put("stone far", FarCube, new Vector3(1, 0, 3), stone);
+        });
+        host.Load(FarProbeScene);
+        Scenes.Unregister(FarProbeScene);
+        var all = new List<MeshRenderer>();
+        host.Scene.FindAll(all);
+        return (all, wood, stone);
+    }
+
+    [Fact]
+    public void A_tile_with_far_stand_ins_gets_a_far_copy_of_every_member()
+    {
+        var (all, wood, stone) = FarLevel();
+        var batch = new StaticBatch<FakeMesh>(g => new FakeMesh(g.VertexCount));
+        batch.Build(all);
+
+        var woodParts = batch.Parts.Where(p => p.Material == wood).OrderBy(p => p.Center.X).ToList();
+        Assert.Equal(2, woodParts.Count);
+        var near = woodParts[0];
+        Assert.True(near.HasFar);
+        Assert.Equal(3, near.Members);
+        Assert.Equal(3 * 6 * 4, near.Mesh.Vertices);
+        // two tops of four corners each, and the plain cube as it is
+        Assert.Equal(2 * 4 + 6 * 4, near.Far!.Vertices);
+        // a tile none of whose members has a stand-in is not uploaded twice
+        Assert.False(woodParts[1].HasFar);
+        Assert.Null(woodParts[1].Far);
+        Assert.Equal(4, batch.Parts.Single(p => p.Material == stone).Far!.Vertices);
+    }
+
+    [Fact]
+    public void A_rebuild_frees_the_far_copies_with_the_parts()
+    {
+        var (all, wood, _) = FarLevel();
+        var batch = new StaticBatch<FakeMesh>(g => new FakeMesh(g.VertexCount));
+        batch.Build(all);
+        var far = batch.Parts.Where(p => p.HasFar).Select(p => p.Far!).ToList();
+        Assert.Equal(2, far.Count);
+
+        all.Single(r => r.Object.Name == "far1").Node.Position += Vector3.UnitY;
+        Assert.True(batch.Refresh());
+        Assert.All(far, f => Assert.True(f.Disposed));
+        var again = batch.Parts.Where(p => p.HasFar).Select(p => p.Far!).ToList();
+        Assert.Equal(2, again.Count);
+        // the moved cube left: the wood tile's far copy holds one top and the plain cube
+        Assert.Equal(4 + 6 * 4, batch.Parts.Single(p => p.Material == wood && p.HasFar).Far!.Vertices);
+
+        batch.Dispose();
+        Assert.All(again, f => Assert.True(f.Disposed));
+    }
 }

@@ -88,4 +88,21 @@ public class MaterialAndMeshTests
         VectorAssert.Near(new Vector3(9.5f, -0.5f, -0.5f), mesh.BoundsMin);
         Assert.All(mesh.Colors, c => Assert.Equal(new Color(0.5f, 1, 1), c));
     }
+
+    [Fact]
+    public void A_far_stand_in_is_one_other_plain_mesh()
+    {
+        Mesh Tri(string name) => new MeshBuilder().Triangle(Vector3.Zero, Vector3.UnitY, Vector3.UnitX, Color.White).Build(name);
+        var near = Tri("near");
+        var far = Tri("far");
+        Assert.Same(near, near.WithFar(far));
+        Assert.Same(far, near.Far);
+        Assert.Null(far.Far);
+
+        var self = Tri("self");
+        Assert.Throws<ArgumentException>(() => self.WithFar(self));
+        Assert.Null(self.Far);
+        // a stand-in with a stand-in of its own would be a chain the window never walks
+        Assert.Throws<ArgumentException>(() => Tri("other").WithFar(near));
+    }
 }

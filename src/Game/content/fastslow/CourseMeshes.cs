@@ -1,5 +1,6 @@
 using System.Numerics;
 using SnackHeist.Engine;
+using SnackHeist.Game.Content.GameScenes.Dressing;
 
 namespace SnackHeist.Game.Content.FastSlow;
 
@@ -41,12 +42,19 @@ internal static class CourseMeshes
         foreach (float x in new[] { -TrackHalfWidth + 0.1f, TrackHalfWidth - 0.1f })
             mb.Box(new Vector3(x, 0.014f, 0), new Vector3(0.12f, 0.01f, 10f), chalk);
         for (int i = 0; i < 3; i++)
-        {
-            float x = -2.4f + 2.4f * i + 0.3f * MathF.Sin(i * 2.1f), z = -3.2f + 3.1f * i;
-            mb.Box(new Vector3(x, 0.013f, z), new Vector3(1.1f, 0.01f, 0.6f), soilDark, Mathx.Euler(0, 25f + i * 50f, 0));
-        }
-        return mb.Build("race track");
+            mb.Box(WornAt(i, 0.013f), new Vector3(1.1f, 0.01f, 0.6f), soilDark, WornTurn(i));
+        // from afar the centimetre-high edges are nothing: the same strip as flat tops
+        var far = new MeshBuilder();
+        FlatFaces.Box(far, new Vector3(0, 0.006f, 0), new Vector3(2 * TrackHalfWidth, 0.012f, 10f), Soil, FlatFaces.Faces.Top);
+        foreach (float x in new[] { -TrackHalfWidth + 0.1f, TrackHalfWidth - 0.1f })
+            FlatFaces.Box(far, new Vector3(x, 0.014f, 0), new Vector3(0.12f, 0.01f, 10f), chalk, FlatFaces.Faces.Top);
+        for (int i = 0; i < 3; i++)
+            FlatFaces.Box(far, WornAt(i, 0.013f), new Vector3(1.1f, 0.01f, 0.6f), soilDark, FlatFaces.Faces.Top, WornTurn(i));
+        return mb.Build("race track").WithFar(far.Build("race track far"));
     }
+
+    private static Vector3 WornAt(int i, float y) => new(-2.4f + 2.4f * i + 0.3f * MathF.Sin(i * 2.1f), y, -3.2f + 3.1f * i);
+    private static Quaternion WornTurn(int i) => Mathx.Euler(0, 25f + i * 50f, 0);
 
     private static Mesh StartLineMesh()
         => new MeshBuilder().Box(new Vector3(0, 0.02f, 0), new Vector3(2 * TrackHalfWidth, 0.01f, 0.35f), chalk).Build("start line");

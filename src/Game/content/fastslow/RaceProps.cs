@@ -65,13 +65,15 @@ public sealed class RaceProps : IContentModule
         var across = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2);
         var axis = Vector3.Transform(Vector3.UnitY, across);
         var center = new Vector3(0, 0.28f, 0);
-        return new MeshBuilder()
-            .Cylinder(center - axis * 0.9f, 0.28f, 0.26f, 1.8f, bark, 8, across)
-            .Cylinder(center - axis * 0.91f, 0.22f, 0.22f, 0.02f, cut, 8, across)
-            .Cylinder(center + axis * 0.89f, 0.2f, 0.2f, 0.02f, cut, 8, across)
-            .Cylinder(new Vector3(0.3f, 0.45f, 0), 0.07f, 0.05f, 0.3f, bark, 5, Mathx.Euler(0, 0, -30))
-            .Sphere(new Vector3(-0.35f, 0.52f, 0.05f), new Vector3(0.3f, 0.06f, 0.18f), moss, 6, 3)
-            .Build("race log");
+        Mesh Log(bool far) => new MeshBuilder()
+            .Cylinder(center - axis * 0.9f, 0.28f, 0.26f, 1.8f, bark, far ? 6 : 8, across)
+            .Cylinder(center - axis * 0.91f, 0.22f, 0.22f, 0.02f, cut, far ? 6 : 8, across)
+            .Cylinder(center + axis * 0.89f, 0.2f, 0.2f, 0.02f, cut, far ? 6 : 8, across)
+            .Cylinder(new Vector3(0.3f, 0.45f, 0), 0.07f, 0.05f, 0.3f, bark, far ? 3 : 5, Mathx.Euler(0, 0, -30))
+            .Sphere(new Vector3(-0.35f, 0.52f, 0.05f), new Vector3(0.3f, 0.06f, 0.18f), moss, far ? 4 : 6, far ? 2 : 3)
+            .Build(far ? "race log far" : "race log");
+        // far down the course a log is a few pixels across: fewer sides round it look the same
+        return Log(far: false).WithFar(Log(far: true));
     }
 
     // sand between two low kerbs, 2 wide and 5 long from z = 0 on
@@ -82,6 +84,12 @@ public sealed class RaceProps : IContentModule
             .Box(new Vector3(0, 0.012f, TileLength / 2), new Vector3(TileWidth, 0.024f, TileLength), sand);
         for (int s = -1; s <= 1; s += 2)
             mb.Box(new Vector3(s * (TileWidth / 2 + 0.06f), 0.05f, TileLength / 2), new Vector3(0.12f, 0.1f, TileLength - 0.1f), kerb);
-        return mb.Build("turtle lane tile");
+        // from afar only the tops and the kerbs' long sides show: the sand's edges sit against
+        // the kerbs and the next tile, the kerbs' ends are a few millimetres of a pixel
+        var far = new MeshBuilder();
+        FlatFaces.Box(far, new Vector3(0, 0.012f, TileLength / 2), new Vector3(TileWidth, 0.024f, TileLength), sand, FlatFaces.Faces.Top);
+        for (int s = -1; s <= 1; s += 2)
+            FlatFaces.Box(far, new Vector3(s * (TileWidth / 2 + 0.06f), 0.05f, TileLength / 2), new Vector3(0.12f, 0.1f, TileLength - 0.1f), kerb, FlatFaces.Faces.Top | FlatFaces.Faces.SidesX);
+        return mb.Build("turtle lane tile").WithFar(far.Build("turtle lane tile far"));
     }
 }

@@ -78,10 +78,21 @@ internal static class RaceScenery
     // posts every 3⅓ units and two rails, 10 units along z from the piece's origin
     private static Mesh FenceMesh()
     {
-        Color post = Color.Hex("8A5A32"), rail = Color.Hex("B98552");
         var mb = new MeshBuilder();
-        for (int i = 0; i < 3; i++) mb.Box(new Vector3(0, 0.5f, i * FenceSegment / 3), new Vector3(0.14f, 1f, 0.14f), post);
-        foreach (float y in new[] { 0.4f, 0.78f }) mb.Box(new Vector3(0, y, FenceSegment / 2), new Vector3(0.06f, 0.1f, FenceSegment), rail);
-        return mb.Build("race fence");
+        for (int i = 0; i < 3; i++) mb.Box(new Vector3(0, 0.5f, i * FenceSegment / 3), new Vector3(0.14f, 1f, 0.14f), FencePost);
+        foreach (float y in new[] { 0.4f, 0.78f }) mb.Box(new Vector3(0, y, FenceSegment / 2), new Vector3(0.06f, 0.1f, FenceSegment), FenceRail);
+        return mb.Build("race fence").WithFar(FarFenceMesh());
+    }
+
+    private static readonly Color FencePost = Color.Hex("8A5A32"), FenceRail = Color.Hex("B98552");
+
+    // the same fence as seen from afar: the faces under a post or a rail and the rails' ends
+    // (against the next piece's first post) are never in sight, nor a post's top a pixel wide
+    private static Mesh FarFenceMesh()
+    {
+        var mb = new MeshBuilder();
+        for (int i = 0; i < 3; i++) FlatFaces.Box(mb, new Vector3(0, 0.5f, i * FenceSegment / 3), new Vector3(0.14f, 1f, 0.14f), FencePost, FlatFaces.Faces.SidesX | FlatFaces.Faces.SidesZ);
+        foreach (float y in new[] { 0.4f, 0.78f }) FlatFaces.Box(mb, new Vector3(0, y, FenceSegment / 2), new Vector3(0.06f, 0.1f, FenceSegment), FenceRail, FlatFaces.Faces.SidesX | FlatFaces.Faces.Top);
+        return mb.Build("race fence far");
     }
 }

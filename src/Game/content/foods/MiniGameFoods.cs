@@ -25,16 +25,8 @@ public sealed class MiniGameFoods : IContentModule
     public static Material Material => material;
     private static readonly Dictionary<string, Func<Mesh>> looks = new(StringComparer.Ordinal)
     {
-        ["Apple"] = static () => new MeshBuilder()
-            .Sphere(new Vector3(0, 0.3f, 0), 0.3f, Color.Hex("D8322E"), 10, 6)
-            .Cylinder(new Vector3(0, 0.55f, 0), 0.03f, 0.02f, 0.15f, Color.Hex("6B4226"), 5)
-            .Sphere(new Vector3(0.08f, 0.64f, 0), new Vector3(0.1f, 0.03f, 0.05f), Color.Hex("4FA451"), 6, 3)
-            .Build("apple"),
-        ["Banana"] = static () => new MeshBuilder()
-            .Capsule(new Vector3(-0.12f, 0.15f, 0), 0.09f, 0.4f, Color.Hex("F5D547"), 8)
-            .Capsule(new Vector3(0.12f, 0.15f, 0), 0.09f, 0.4f, Color.Hex("EFC93A"), 8)
-            .Box(new Vector3(0, 0.38f, 0), new Vector3(0.12f, 0.08f, 0.08f), Color.Hex("6B4E1E"))
-            .Build("banana"),
+        ["Apple"] = static () => Apple(far: false).WithFar(Apple(far: true)),
+        ["Banana"] = static () => Banana(far: false).WithFar(Banana(far: true)),
         ["Cheese"] = static () => new MeshBuilder()
             .Cylinder(Vector3.Zero, 0.35f, 0.35f, 0.3f, Color.Hex("F4C542"), 7)
             .Sphere(new Vector3(0.2f, 0.28f, 0.1f), 0.06f, Color.Hex("D9A82E"), 5, 3)
@@ -44,6 +36,19 @@ public sealed class MiniGameFoods : IContentModule
             .Cone(new Vector3(0, 0, 0), 0.08f, 0.25f, Color.Hex("4FA451"), 5)
             .Build("carrot"),
     };
+
+    // the far stand-ins, drawn where a food is a few pixels across, have fewer facets round
+    private static Mesh Apple(bool far) => new MeshBuilder()
+        .Sphere(new Vector3(0, 0.3f, 0), 0.3f, Color.Hex("D8322E"), far ? 6 : 10, far ? 4 : 6)
+        .Cylinder(new Vector3(0, 0.55f, 0), 0.03f, 0.02f, 0.15f, Color.Hex("6B4226"), far ? 3 : 5)
+        .Sphere(new Vector3(0.08f, 0.64f, 0), new Vector3(0.1f, 0.03f, 0.05f), Color.Hex("4FA451"), far ? 4 : 6, far ? 2 : 3)
+        .Build(far ? "apple far" : "apple");
+
+    private static Mesh Banana(bool far) => new MeshBuilder()
+        .Capsule(new Vector3(-0.12f, 0.15f, 0), 0.09f, 0.4f, Color.Hex("F5D547"), far ? 5 : 8)
+        .Capsule(new Vector3(0.12f, 0.15f, 0), 0.09f, 0.4f, Color.Hex("EFC93A"), far ? 5 : 8)
+        .Box(new Vector3(0, 0.38f, 0), new Vector3(0.12f, 0.08f, 0.08f), Color.Hex("6B4E1E"))
+        .Build(far ? "banana far" : "banana");
 
     private static readonly Dictionary<string, Mesh> built = new(StringComparer.Ordinal);
 

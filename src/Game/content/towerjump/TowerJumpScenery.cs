@@ -107,7 +107,14 @@ public static class TowerJumpScenery
     private static Mesh SurroundMesh()
     {
         Color tile = Color.Hex("EDE6D6"), tile2 = Color.Hex("E1D8C4"), border = Color.Hex("B9AE98");
+        // from afar (the tower's top) the tiles' few-centimetre edges are under a pixel: tops only
         var mb = new MeshBuilder();
+        var far = new MeshBuilder();
+        void Slab(Vector3 c, Vector3 size, Color color)
+        {
+            mb.Box(c, size, color);
+            FlatFaces.Box(far, c, size, color, FlatFaces.Faces.Top);
+        }
         const float half = 6.4f, cell = 1.6f;
         int n = (int)(2 * half / cell);
         for (int i = 0; i < n; i++)
@@ -115,21 +122,37 @@ public static class TowerJumpScenery
             {
                 float x = -half + (i + 0.5f) * cell, z = -half + (j + 0.5f) * cell;
                 if (x * x + z * z < 4.2f * 4.2f) continue; // under the basin
-                mb.Box(new Vector3(x, 0.02f, z), new Vector3(cell - 0.05f, 0.04f, cell - 0.05f), (i + j) % 2 == 0 ? tile : tile2);
+                Slab(new Vector3(x, 0.02f, z), new Vector3(cell - 0.05f, 0.04f, cell - 0.05f), (i + j) % 2 == 0 ? tile : tile2);
             }
         for (int s = -1; s <= 1; s += 2)
         {
-            mb.Box(new Vector3(0, 0.03f, s * (half + 0.15f)), new Vector3(2 * half + 0.6f, 0.06f, 0.3f), border);
-            mb.Box(new Vector3(s * (half + 0.15f), 0.03f, 0), new Vector3(0.3f, 0.06f, 2 * half), border);
+            Slab(new Vector3(0, 0.03f, s * (half + 0.15f)), new Vector3(2 * half + 0.6f, 0.06f, 0.3f), border);
+            Slab(new Vector3(s * (half + 0.15f), 0.03f, 0), new Vector3(0.3f, 0.06f, 2 * half), border);
         }
-        return mb.Build("pool surround");
+        return mb.Build("pool surround").WithFar(far.Build("pool surround far"));
     }
 
     // a slatted park bench; it looks along +z
-    private static Mesh BenchMesh()
+    private static Mesh BenchMesh() => Bench(far: false).WithFar(Bench(far: true));
+
+    // far off, the slats' undersides and the feet of the legs are under a pixel and out of sight
+    private static Mesh Bench(bool far)
     {
         Color wood = Color.Hex("C07A3E"), iron = Color.Hex("4A4F57");
         var mb = new MeshBuilder();
+        if (far)
+        {
+            const FlatFaces.Faces seen = FlatFaces.Faces.Top | FlatFaces.Faces.SidesZ;
+            for (int i = 0; i < 3; i++) FlatFaces.Box(mb, new Vector3(0, 0.45f, -0.15f + i * 0.15f), new Vector3(1.8f, 0.05f, 0.12f), wood, seen);
+            for (int i = 0; i < 2; i++) FlatFaces.Box(mb, new Vector3(0, 0.68f + i * 0.17f, -0.3f), new Vector3(1.8f, 0.12f, 0.04f), wood, seen, Mathx.Euler(-12, 0, 0));
+            for (int s = -1; s <= 1; s += 2)
+            {
+                FlatFaces.Box(mb, new Vector3(0.8f * s, 0.22f, 0.1f), new Vector3(0.06f, 0.45f, 0.06f), iron, FlatFaces.Faces.SidesX | FlatFaces.Faces.SidesZ);
+                FlatFaces.Box(mb, new Vector3(0.8f * s, 0.45f, -0.3f), new Vector3(0.06f, 0.9f, 0.06f), iron, FlatFaces.Faces.SidesX | FlatFaces.Faces.SidesZ | FlatFaces.Faces.Top);
+                FlatFaces.Box(mb, new Vector3(0.8f * s, 0.42f, -0.1f), new Vector3(0.06f, 0.05f, 0.45f), iron, FlatFaces.Faces.SidesX | FlatFaces.Faces.Top);
+            }
+            return mb.Build("bench far");
+        }
         for (int i = 0; i < 3; i++) mb.Box(new Vector3(0, 0.45f, -0.15f + i * 0.15f), new Vector3(1.8f, 0.05f, 0.12f), wood);
         for (int i = 0; i < 2; i++) mb.Box(new Vector3(0, 0.68f + i * 0.17f, -0.3f), new Vector3(1.8f, 0.12f, 0.04f), wood, Mathx.Euler(-12, 0, 0));
         for (int s = -1; s <= 1; s += 2)

@@ -107,7 +107,8 @@ public static class TowerProp
             float z = DeckBack - 0.15f - (Splay - 0.05f) * (1f - y / DeckTop);
             mb.Box(new Vector3(0, y, z), new Vector3(0.6f, 0.05f, 0.05f), Pole);
         }
-        return mb.Build("tower frame");
+        // the rungs' and braces' ends inside the poles and legs can never be seen
+        return mb.BuildWithoutHidden("tower frame");
     }
 
     // deck planks, rails, the springboard and the flag

@@ -21,6 +21,9 @@ internal static class GroundMeshes
     {
         var b = new MeshBuilder();
         LandMeshes.Blob(b, shape, radius, lift, color);
-        return b.Build(name);
+        // far off, the few centimetres of edge skirt are under a pixel: the flat top alone looks the same
+        var far = new MeshBuilder();
+        LandMeshes.Blob(far, shape, radius, lift, color, skirt: false);
+        return b.Build(name).WithFar(far.Build(name + " far"));
     }
 }

@@ -63,8 +63,8 @@ internal static class LandMeshes
         return b.Build("pond");
     }
 
-    /// <summary>A flat shape of the given outline (radius factors around y), with its edge skirt down to the ground.</summary>
-    internal static void Blob(MeshBuilder b, float[] shape, float radius, float height, Color color, Vector3 offset = default)
+    /// <summary>A flat shape of the given outline (radius factors around y), with its edge skirt down to the ground unless told otherwise.</summary>
+    internal static void Blob(MeshBuilder b, float[] shape, float radius, float height, Color color, Vector3 offset = default, bool skirt = true)
     {
         int n = shape.Length;
         Vector3 Rim(int i, float y)
@@ -77,7 +77,7 @@ internal static class LandMeshes
         for (int i = 0; i < n; i++)
         {
             b.Triangle(top, Rim(i, height), Rim(i + 1, height), color);
-            b.Quad(Rim(i, 0), Rim(i + 1, 0), Rim(i + 1, height), Rim(i, height), color);
+            if (skirt) b.Quad(Rim(i, 0), Rim(i + 1, 0), Rim(i + 1, height), Rim(i, height), color);
         }
     }
 }
