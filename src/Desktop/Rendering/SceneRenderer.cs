@@ -14,6 +14,7 @@ public sealed class SceneRenderer : IDisposable
     private LitShader? shadowedShader, shadowedPartShader;
     private LitShader shader, partShader;
     private readonly PartGroups groups = new();
+    private readonly BlobShadowShader blobShader = new();
     private readonly Func<MeshRenderer, bool> drawnAlone;
     private readonly Matrix4x4[] partTransforms = new Matrix4x4[LitShader.MaxParts];
     private readonly Matrix4x4[] partNormals = new Matrix4x4[LitShader.MaxParts];
@@ -151,9 +152,9 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         calls += DrawMeshes(shader.DrawMaterial, colour: true, seeThrough: true, frustum);
         Rlgl.DisableBackfaceCulling();
-        int discs = BlobShadows.Draw(renderers, frustum);
+        int discs = BlobShadows.Draw(renderers, frustum, blobShader.Shader);
         triangles += discs * BlobShadows.TrianglesPerDisc;
-        vertices += discs * BlobShadows.TrianglesPerDisc * 3;
+        vertices += discs * BlobShadows.VerticesPerDisc;
         effects.Clear();
         active.FindAll(effects);
         Particles = ParticleDrawer.Draw(effects, cam.Node.Right, cam.Node.Up);
@@ -352,6 +353,7 @@ public sealed class SceneRenderer : IDisposable
         batch.Dispose();
         cache.Dispose();
         groups.Dispose();
+        blobShader.Dispose();
         plainShader.Dispose();
         plainPartShader.Dispose();
         shadowedShader?.Dispose();
