@@ -19,4 +19,23 @@ public static class AllocationProbe
         }
         return best;
     }
+
+    /// <summary>
+    /// Bytes a piece of work allocates the first time it runs in fresh surroundings (a scene just
+    /// loaded): each pass sets them up anew, uncounted, and then counts the work; the smallest
+    /// figure of a warm pass counts, as above.
+    /// </summary>
+    public static long FirstTimeBytes(Func<Action> setUp, int passes = 4)
+    {
+        setUp()();
+        long best = long.MaxValue;
+        for (int i = 0; i < passes && best > 0; i++)
+        {
+            var work = setUp();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            work();
+            best = Math.Min(best, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return best;
+    }
 }

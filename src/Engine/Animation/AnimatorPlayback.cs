@@ -118,6 +118,9 @@ public sealed partial class Animator
     {
         if (controller == null || destroyed) return;
         EnsureBound();
+        // who answers the clips' events is looked up from the first step on, not at a clip's first
+        // event, which may come in the middle of play (a runner's first knock-down)
+        EnsureReceivers();
         if (current.State < 0) return;
         if (pendingEntry)
         {

@@ -25,6 +25,15 @@ public sealed class Node
     public Node? Parent { get; private set; }
     public int ChildCount => children.Count;
     public Node GetChild(int index) => children[index];
+
+    /// <summary>
+    /// Makes room for <paramref name="extra"/> more children than the node has now, so a node that
+    /// takes something on in the middle of play (a carrier lifting a runner) allocates nothing then.
+    /// </summary>
+    public void ReserveChildren(int extra)
+    {
+        if (extra > 0) children.EnsureCapacity(children.Count + extra);
+    }
     public string Name => Object.Name;
     public string Tag => Object.Tag;
     public Node Root { get { var n = this; while (n.Parent != null) n = n.Parent; return n; } }

@@ -48,8 +48,18 @@ public sealed class Routine
 /// <summary>The timed routines of a scene, resumed once per frame after the timed calls.</summary>
 internal sealed class Routines
 {
-    private readonly List<Routine> running = new();
-    private readonly Stack<Routine> pool = new();
+    /// <summary>Routine records a scene starts with, and room for that many running at once.</summary>
+    internal const int InitialRoom = 16;
+
+    // room and records up front, so the first routines of a scene (a shake on an event) allocate
+    // nothing but their own bodies, as later ones do
+    private readonly List<Routine> running = new(InitialRoom);
+    private readonly Stack<Routine> pool = new(InitialRoom);
+
+    public Routines()
+    {
+        for (int i = 0; i < InitialRoom; i++) pool.Push(new Routine { Pooled = true });
+    }
 
     public int Count { get { int n = 0; for (int i = 0; i < running.Count; i++) if (!running[i].Done) n++; return n; } }
 

@@ -114,8 +114,10 @@ internal sealed class FrameList<T> where T : class
 
     public void Remove(T item)
     {
-        int i = items.IndexOf(item);
-        if (i < 0) return;
+        // by reference, by hand: a list's own search makes its type's comparer at its first use in a run
+        int i = 0;
+        while (i < items.Count && !ReferenceEquals(items[i], item)) i++;
+        if (i == items.Count) return;
         items[i] = null;
         holes++;
     }
@@ -123,7 +125,11 @@ internal sealed class FrameList<T> where T : class
     public void Compact()
     {
         if (holes == 0) return;
-        items.RemoveAll(static x => x == null);
+        // by hand rather than with a predicate, whose first use in a run would make its delegate mid-play
+        int kept = 0;
+        for (int i = 0; i < items.Count; i++)
+            if (items[i] != null) items[kept++] = items[i];
+        items.RemoveRange(kept, items.Count - kept);
         holes = 0;
     }
 

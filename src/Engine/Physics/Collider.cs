@@ -47,6 +47,8 @@ public sealed partial class BoxCollider : Collider
 
     public Vector3 Size { get => size; set { if (size == value) return; size = value; ShapeChanged(); } }
 
+    private protected override Vector3 SizeKey => size;
+
     internal override RigidBodyShape CreateShape(Vector3 scale)
     {
         Vector3 s = Vector3.Abs(size * scale);
@@ -59,6 +61,11 @@ public sealed partial class SphereCollider : Collider
     private float radius = 0.5f;
 
     public float Radius { get => radius; set { if (radius == value) return; radius = value; ShapeChanged(); } }
+
+    private protected override Vector3 SizeKey => new(radius, 0f, 0f);
+
+    /// <summary>Builds and keeps the shape for <paramref name="r"/> now, so a later change to that radius builds nothing.</summary>
+    public void PrepareRadius(float r) => PrepareSize(ref radius, r);
 
     internal override RigidBodyShape CreateShape(Vector3 scale)
     {
@@ -77,6 +84,11 @@ public sealed partial class CapsuleCollider : Collider
 
     /// <summary>Total height including both round ends.</summary>
     public float Height { get => height; set { if (height == value) return; height = value; ShapeChanged(); } }
+
+    private protected override Vector3 SizeKey => new(radius, height, 0f);
+
+    /// <summary>Builds and keeps the shape for <paramref name="r"/> at the height it has now, so a later change to that radius builds nothing.</summary>
+    public void PrepareRadius(float r) => PrepareSize(ref radius, r);
 
     internal override RigidBodyShape CreateShape(Vector3 scale)
     {

@@ -200,10 +200,9 @@ public sealed partial class PhysicsWorld
             translation = c.Center * scale;
             rotation = Quaternion.Identity;
         }
-        ColliderShape shape;
-        if (c.SpareShape != null && c.SpareScale == scale)
+        ColliderShape? shape = c.SpareShape != null && c.SpareScale == scale ? c.SpareShape : c.PreparedShape(scale);
+        if (shape != null)
         {
-            shape = c.SpareShape;
             shape.Translation = translation;
             shape.Transformation = PhysicsBody.Matrix(rotation);
         }

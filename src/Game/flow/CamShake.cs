@@ -10,8 +10,6 @@ namespace SnackHeist.Game.Flow;
 /// </summary>
 public sealed class CamShake : Behaviour
 {
-    private static readonly float[] Signs = [-1f, 1f];
-
     public Curve camShakeY = null!;
     public Curve camShakeX = null!;
     public Curve camShakeZ = null!;
@@ -28,8 +26,17 @@ public sealed class CamShake : Behaviour
         RunRoutine(DoShake(intensity, shakeY));
     }
 
-    // every landing shakes, so the runs are kept and used again rather than made per shake
-    private readonly Stack<ShakeRun> spareRuns = new();
+    /// <summary>Shakes that may overlap (a knock-down's and its obstacle's) without a new run being made for one.</summary>
+    public const int PreparedRuns = 4;
+
+    // every landing shakes, so the runs are kept and used again rather than made per shake; the
+    // first ones are made with the camera, so a scene's first shake allocates nothing either
+    private readonly Stack<ShakeRun> spareRuns = new(PreparedRuns);
+
+    public override void OnCreate()
+    {
+        for (int i = 0; i < PreparedRuns; i++) spareRuns.Push(new ShakeRun(this));
+    }
 
     private IEnumerator DoShake(float scale, bool shakeY)
     {
@@ -84,5 +91,6 @@ public sealed class CamShake : Behaviour
         public void Reset() => started = false;
     }
 
-    private static float getRandomValue() => Signs[Rand.Range(0, 2)];
+    // no table of signs: its first read in a run would build it in the middle of a shake
+    private static float getRandomValue() => Rand.Range(0, 2) == 0 ? -1f : 1f;
 }

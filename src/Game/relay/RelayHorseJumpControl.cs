@@ -29,6 +29,8 @@ public sealed class RelayHorseJumpControl : RelayObstacle
             throw new ContentException($"horse jump '{Name}' is missing its jump animation or an effect");
         successPoofParticle.SetActive(false);
         failHayParticle.SetActive(false);
+        // the jump node carries a runner in the middle of play
+        horseJumpAnimator.Node.ReserveChildren(1);
     }
 
     public override void OnCollisionBegin(Collision collision)

@@ -124,7 +124,17 @@ public sealed class RelayPlayerControl : Behaviour
 
         moveMult = 1f;
         SetAnimations();
+        // the knock-down, the bad landing and the finish schedule these in the middle of play
+        PrepareInvoke(nameof(RestartLevel));
+        PrepareInvoke(nameof(NextLevel));
     }
+
+    /// <summary>
+    /// The collider's shape for the runner's own radius is built now, once the whole course
+    /// stands, so the hand-over builds nothing; built after everything else, it takes the same
+    /// place among the course's shapes as one built at the hand-over.
+    /// </summary>
+    public override void OnStart() => capsuleCollider.PrepareRadius(capsuleColliderRadius);
 
     private void SetAnimations()
     {

@@ -24,6 +24,8 @@ public sealed class RelayTreeTrunkControl : RelayObstacle
         if (treeTrunkOverAnimator == null || successPoofParticle == null)
             throw new ContentException($"tree trunk '{Name}' is missing its over animation or its effect");
         successPoofParticle.SetActive(false);
+        // the carrier lifts a runner in the middle of play
+        treeTrunkOverAnimator.Node.ReserveChildren(1);
     }
 
     public override void OnCollisionBegin(Collision collision)

@@ -71,4 +71,48 @@ public class FrameOrderTests
         Assert.Equal(["update"], TestWorld.Log);
         Assert.Equal(0, host.Scene.ComponentCount);
     }
+
+    /// <summary>Switches the given components off in its update.</summary>
+    private sealed class Switcher : Behaviour
+    {
+        public Behaviour[] switchOff = [];
+
+        public override void OnUpdate()
+        {
+            foreach (var b in switchOff) b.Enabled = false;
+            switchOff = [];
+        }
+    }
+
+    [Fact]
+    public void Components_switched_off_during_the_updates_leave_the_rest_in_their_order_and_one_switched_on_again_comes_last()
+    {
+        var probes = new Dictionary<string, Probe>();
+        var host = TestWorld.Start(_ =>
+        {
+            foreach (var name in new[] { "A", "B", "Switch", "C", "D", "E" })
+            {
+                var o = new SceneObject(name);
+                if (name == "Switch") o.AddComponent<Switcher>();
+                else probes[name] = o.AddComponent<Probe>();
+            }
+        });
+        host.Step();
+        List<string> Updates() => TestWorld.Log.Where(l => l.EndsWith(".update")).ToList();
+
+        // one behind the walk and one ahead of it
+        SceneObject.Find("Switch")!.GetComponent<Switcher>()!.switchOff = [probes["A"], probes["D"]];
+        TestWorld.Log.Clear();
+        host.Step();
+        Assert.Equal(["A.update", "B.update", "C.update", "E.update"], Updates());
+
+        TestWorld.Log.Clear();
+        host.Step();
+        Assert.Equal(["B.update", "C.update", "E.update"], Updates());
+
+        probes["A"].Enabled = true;
+        TestWorld.Log.Clear();
+        host.Step(2);
+        Assert.Equal(["B.update", "C.update", "E.update", "A.update", "B.update", "C.update", "E.update", "A.update"], Updates());
+    }
 }
