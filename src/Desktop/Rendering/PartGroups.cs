@@ -18,6 +18,8 @@ public sealed class PartGroups : IDisposable
         public SnackHeist.Engine.Material Material = null!;
         public readonly List<MeshRenderer> Members = new(LitShader.MaxParts);
         public GpuMesh? Mesh;
+        /// <summary>The same parts joined from their far stand-ins, or null when none has one.</summary>
+        public GpuMesh? Far;
     }
 
     private readonly List<Group> groups = new();
@@ -27,10 +29,12 @@ public sealed class PartGroups : IDisposable
     private readonly Dictionary<MeshSet, Entry> joined = new();
     private readonly MeshSet probe = new();
     private readonly List<EngineMesh> meshes = new(LitShader.MaxParts);
+    private readonly List<EngineMesh> farMeshes = new(LitShader.MaxParts);
 
     private sealed class Entry
     {
         public GpuMesh Mesh = null!;
+        public GpuMesh? Far;
         public bool Used;
     }
 
@@ -43,7 +47,7 @@ public sealed class PartGroups : IDisposable
     /// <param name="loose">decides which renderers are drawn on their own at all (not merged statics, with a mesh, active)</param>
     public void Collect(List<MeshRenderer> renderers, Func<MeshRenderer, bool> loose)
     {
-        foreach (var g in groups) { g.Members.Clear(); g.Mesh = null; spare.Add(g); }
+        foreach (var g in groups) { g.Members.Clear(); g.Mesh = null; g.Far = null; spare.Add(g); }
         groups.Clear();
         byKey.Clear();
         grouped.Clear();
@@ -77,21 +81,32 @@ public sealed class PartGroups : IDisposable
                 groups.RemoveAt(i);
                 continue;
             }
-            g.Mesh = Joined(meshes);
+            var e = Joined(meshes);
+            (g.Mesh, g.Far) = (e.Mesh, e.Far);
             foreach (var m in g.Members) grouped.Add(m);
         }
     }
 
-    private GpuMesh Joined(List<EngineMesh> parts)
+    private Entry Joined(List<EngineMesh> parts)
     {
         probe.Set(parts);
         if (!joined.TryGetValue(probe, out var e))
         {
-            e = new Entry { Mesh = PartMesh.Upload(parts) };
+            // the far copy goes up with the near one, so a character crossing the far distance uploads nothing
+            e = new Entry { Mesh = PartMesh.Upload(parts), Far = JoinedFar(parts) };
             joined.Add(probe.Copy(), e);
         }
         e.Used = true;
-        return e.Mesh;
+        return e;
+    }
+
+    /// <summary>The parts' far stand-ins (a part without one as it is) joined, or null when no part has one.</summary>
+    private GpuMesh? JoinedFar(List<EngineMesh> parts)
+    {
+        farMeshes.Clear();
+        bool any = false;
+        foreach (var m in parts) { farMeshes.Add(m.Far ?? m); any |= m.Far != null; }
+        return any && PartMesh.Fits(farMeshes) ? PartMesh.Upload(farMeshes) : null;
     }
 
     /// <summary>On a scene change: frees the joined meshes no group used since the last change.</summary>
@@ -102,16 +117,17 @@ public sealed class PartGroups : IDisposable
         {
             if (e.Used) { e.Used = false; continue; }
             e.Mesh.Dispose();
+            e.Far?.Dispose();
             (gone ??= new()).Add(key);
         }
         if (gone != null) foreach (var key in gone) joined.Remove(key);
-        foreach (var g in groups) { g.Members.Clear(); g.Mesh = null; }
+        foreach (var g in groups) { g.Members.Clear(); g.Mesh = null; g.Far = null; }
         grouped.Clear();
     }
 
     public void Dispose()
     {
-        foreach (var e in joined.Values) e.Mesh.Dispose();
+        foreach (var e in joined.Values) { e.Mesh.Dispose(); e.Far?.Dispose(); }
         joined.Clear();
     }
 

@@ -305,21 +305,24 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// A character's parts in one call, each with its own transform; drawn part by part when a
+    /// A character's parts in one call, each with its own transform, joined from their far
+    /// stand-ins once the whole character is past the far distance; drawn part by part when a
     /// part is mirrored (it needs culling off alone). Returns the draw calls made, 0 when out of view.
     /// </summary>
     private int DrawGroup(PartGroups.Group g, ViewFrustum? frustum)
     {
         var members = g.Members;
-        bool seen = frustum == null, mirrored = false;
+        bool seen = frustum == null, mirrored = false, far = g.Far != null && frustum != null;
         for (int p = 0; p < members.Count; p++)
         {
             var r = members[p];
             var world = r.Node.LocalToWorld;
-            if (!seen && frustum is { } f)
+            if ((!seen || far) && frustum is { } f)
             {
                 var (center, radius) = ViewFrustum.Bounds(r.Mesh.BoundsMin, r.Mesh.BoundsMax, world);
-                seen = f.Sees(center, radius);
+                seen |= f.Sees(center, radius);
+                // the stand-in only once every part is past the far distance
+                far &= IsFar(center, radius, f.Eye);
             }
             if (world.GetDeterminant() < 0f) mirrored = true;
             var model = DrawSpace.Model(world);
@@ -333,10 +336,11 @@ public sealed class SceneRenderer : IDisposable
             for (int p = 0; p < members.Count; p++) if (DrawAlone(members[p], shader.DrawMaterial, colour: true, frustum)) calls++;
             return calls;
         }
+        var mesh = far ? g.Far! : g.Mesh!;
         partShader.SetMaterial(g.Material);
         partShader.SetParts(partTransforms.AsSpan(0, members.Count), partNormals.AsSpan(0, members.Count));
-        Count(g.Mesh!.Native);
-        drawer.Draw(partShader, g.Mesh!.Native, Matrix4x4.Identity);
+        Count(mesh.Native);
+        drawer.Draw(partShader, mesh.Native, Matrix4x4.Identity);
         return 1;
     }
 

@@ -16,6 +16,21 @@ public sealed class MeshBuilder
 
     public int VertexCount => pos.Count;
 
+    /// <summary>
+    /// The share of the facets that curved shapes (spheres, cylinders, capsules) are built with,
+    /// from 1 (as asked for) down: a far stand-in's builder uses fewer, with at least three
+    /// sides round and two rings from pole to pole.
+    /// </summary>
+    public float Facets
+    {
+        get => facets;
+        init => facets = value > 0f && value <= 1f ? value : throw new ArgumentOutOfRangeException(nameof(Facets), value, "facets are a share from above 0 to 1");
+    }
+
+    private readonly float facets = 1f;
+
+    private int Fewer(int count, int least) => Math.Max(least, (int)MathF.Round(count * facets));
+
     public Mesh Build(string name) => new(name, pos.ToArray(), nrm.ToArray(), col.ToArray(), idx.ToArray());
 
     /// <summary>
@@ -98,7 +113,7 @@ public sealed class MeshBuilder
     public MeshBuilder Sphere(Vector3 center, Vector3 radii, Color color, int segments = 10, int rings = 6, Quaternion? rotation = null)
     {
         var r = rotation ?? Quaternion.Identity;
-        segments = Math.Max(3, segments); rings = Math.Max(2, rings);
+        segments = Fewer(Math.Max(3, segments), 3); rings = Fewer(Math.Max(2, rings), 2);
         Vector3 P(int ring, int seg)
         {
             float th = MathF.PI * ring / rings;          // from the top pole down
@@ -127,7 +142,7 @@ public sealed class MeshBuilder
     public MeshBuilder Cylinder(Vector3 baseCenter, float bottomRadius, float topRadius, float height, Color color, int segments = 8, Quaternion? rotation = null, bool caps = true)
     {
         var r = rotation ?? Quaternion.Identity;
-        segments = Math.Max(3, segments);
+        segments = Fewer(Math.Max(3, segments), 3);
         Vector3 P(float rad, float y, int seg)
         {
             float ph = 2f * MathF.PI * seg / segments;
@@ -164,7 +179,9 @@ public sealed class MeshBuilder
 
     private void HalfSphere(Vector3 c, float radius, Color color, int segments, bool up)
     {
-        int rings = 3;
+        // the same sides as the capsule's body (the cylinder takes its share the same way)
+        segments = Fewer(Math.Max(3, segments), 3);
+        int rings = Fewer(3, 2);
         Vector3 P(int ring, int seg)
         {
             float th = MathF.PI * 0.5f * ring / rings;

@@ -16,7 +16,7 @@ public static class DiverLook
     {
         Color fur = Color.Hex("C9935A"), belly = Color.Hex("F1D9B5"), dark = Color.Hex("5A3B22");
         Color trunks = Color.Hex("E23F6B"), trunks2 = Color.Hex("FFD23F"), cap = Color.Hex("2BB5E0"), lens = Color.Hex("7FE3F5");
-        return new RigLook("Diver", Layout, 1f, Spine, 0.42f)
+        return new RigLook("Diver", Layout, 1f, Spine, 0.42f, farStandIn: true)
             .Part(Hips, mb => { P.Pelvis(mb, trunks, 0.23f); mb.Cylinder(new Vector3(0, -0.04f, 0), 0.24f, 0.24f, 0.05f, trunks2, 10); })
             // bare paws: a diver has no rubber soles, which its head-first fall turns toward the camera as two white patches
             .Part(LegL, mb => P.Leg(mb, fur, dark, 0.075f, sole: dark))

@@ -33,7 +33,7 @@ public static class GuardLook
     private static RigLook BuildFarmer()
     {
         Color skin = Color.Hex("F2B48C"), denim = Color.Hex("3F6FB5"), shirt = Color.Hex("D2403A"), boot = Color.Hex("5B3A22");
-        return Body(new RigLook("GuardFarmer", Layout, 1.1f, Spine, 0.55f), denim, boot)
+        return Body(new RigLook("GuardFarmer", Layout, 1.1f, Spine, 0.55f, farStandIn: true), denim, boot)
             .Part(Spine, mb => { P.Torso(mb, TorsoWidth, 0.46f, denim, shirt, shirt, shirt); P.OverallBib(mb, TorsoWidth, denim, Color.Hex("F5D04A")); })
             .Part(ArmL, mb => P.Arm(mb, -1, shirt, skin, 0.09f, 0.08f))
             .Part(ArmR, mb => P.Arm(mb, 1, shirt, skin, 0.09f, 0.08f))
@@ -44,7 +44,7 @@ public static class GuardLook
     private static RigLook BuildSecurity()
     {
         Color skin = Color.Hex("C98D5E"), navy = Color.Hex("22305A"), light = Color.Hex("7FA7D9"), shoe = Color.Hex("1B1B1F");
-        return Body(new RigLook("GuardSecurity", Layout, 1.12f, Spine, 0.55f), navy, shoe)
+        return Body(new RigLook("GuardSecurity", Layout, 1.12f, Spine, 0.55f, farStandIn: true), navy, shoe)
             .Part(Spine, mb =>
             {
                 P.Torso(mb, TorsoWidth, 0.46f, navy, light, light, light);
@@ -61,7 +61,7 @@ public static class GuardLook
     private static RigLook BuildRancher()
     {
         Color skin = Color.Hex("E8A77E"), vest = Color.Hex("7B4B2A"), shirt = Color.Hex("4FA05A"), jeans = Color.Hex("33445E"), boot = Color.Hex("3E2616");
-        return Body(new RigLook("GuardRancher", Layout, 1.08f, Spine, 0.55f), jeans, boot)
+        return Body(new RigLook("GuardRancher", Layout, 1.08f, Spine, 0.55f, farStandIn: true), jeans, boot)
             .Part(Spine, mb =>
             {
                 P.Torso(mb, TorsoWidth, 0.46f, jeans, vest, vest, shirt);

@@ -16,7 +16,7 @@ public static class HareLook
     {
         Color fur = Color.Hex("F4EDE4"), inner = Color.Hex("F5A3B5"), vest = Color.Hex("FF8A1F"), stripe = Color.Hex("FFFFFF");
         Color shorts = Color.Hex("1F6FD1"), shoe = Color.Hex("E8F047");
-        return new RigLook("Hare", Layout, 0.98f, Spine, 0.42f)
+        return new RigLook("Hare", Layout, 0.98f, Spine, 0.42f, farStandIn: true)
             .Part(Hips, mb => P.Pelvis(mb, shorts, 0.22f))
             .Part(LegL, mb => { P.Leg(mb, fur, shoe, 0.075f); mb.Box(new Vector3(0, -0.55f, 0.1f), new Vector3(0.16f, 0.08f, 0.3f), shoe); })
             .Part(LegR, mb => { P.Leg(mb, fur, shoe, 0.075f); mb.Box(new Vector3(0, -0.55f, 0.1f), new Vector3(0.16f, 0.08f, 0.3f), shoe); })

@@ -18,8 +18,10 @@ public sealed class RigLook
 
     /// <param name="shadowJoint">the joint whose part casts the blob shadow, or null for none</param>
     /// <param name="modelNode">false hangs the joints straight on the root (props whose code finds a part as the root's first child); such a look keeps size 1</param>
-    public RigLook(string name, Skeleton skeleton, float size, string? shadowJoint, float shadowRadius, bool modelNode = true)
+    /// <param name="farStandIn">true gives every part a plainer stand-in (see <see cref="FarFacets"/>) for the window to draw where the character stands far off</param>
+    public RigLook(string name, Skeleton skeleton, float size, string? shadowJoint, float shadowRadius, bool modelNode = true, bool farStandIn = false)
     {
+        HasFarStandIn = farStandIn;
         if (shadowJoint != null && !skeleton.Has(shadowJoint)) throw new ArgumentException($"look {name}: no joint \"{shadowJoint}\" to carry the shadow");
         if (!modelNode && size != 1f) throw new ArgumentException($"look {name}: without a model node the look keeps size 1");
         if (!(size > 0f)) throw new ArgumentOutOfRangeException(nameof(size), size, $"look {name}: size must be above 0");
@@ -28,6 +30,16 @@ public sealed class RigLook
     }
 
     public bool HasModelNode { get; }
+
+    /// <summary>True when the parts come with far stand-ins (<see cref="Mesh.Far"/>).</summary>
+    public bool HasFarStandIn { get; }
+
+    /// <summary>
+    /// The share of facets a far stand-in's round shapes keep. Past the window's far distance a
+    /// character is some 25 pixels tall and its head about ten across: with three facets in five
+    /// round a sphere its outline moves by about half a pixel, while its triangles drop to about a third.
+    /// </summary>
+    public const float FarFacets = 0.6f;
 
     public string Name { get; }
     public Skeleton Skeleton { get; }
@@ -91,7 +103,17 @@ public sealed class RigLook
         {
             var mb = new MeshBuilder();
             foreach (var s in shapes) s(mb);
-            if (mb.VertexCount > 0) built[joint] = mb.BuildWithoutHidden($"{Name}/{joint}");
+            if (mb.VertexCount == 0) continue;
+            var mesh = mb.BuildWithoutHidden($"{Name}/{joint}");
+            if (HasFarStandIn)
+            {
+                var fb = new MeshBuilder { Facets = FarFacets };
+                foreach (var s in shapes) s(fb);
+                var far = fb.BuildWithoutHidden($"{Name}/{joint} far");
+                // a part of boxes alone has nothing to leave out
+                if (far.TriangleCount < mesh.TriangleCount) mesh.WithFar(far);
+            }
+            built[joint] = mesh;
         }
         return meshes = built;
     }

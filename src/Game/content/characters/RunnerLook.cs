@@ -30,7 +30,7 @@ public static class RunnerLook
     {
         Color shirt = jersey[i], trim = Color.Hex("FAFAFA"), coat = fur[i], patch = coat * 0.7f;
         Color shorts = Color.Hex("2A2D3A"), shoe = shirt;
-        return new RigLook("Runner" + Colours[i], Layout, 0.95f, Spine, 0.42f)
+        return new RigLook("Runner" + Colours[i], Layout, 0.95f, Spine, 0.42f, farStandIn: true)
             .Part(Hips, mb => P.Pelvis(mb, shorts))
             .Part(LegL, mb => P.Leg(mb, coat, shoe, 0.075f))
             .Part(LegR, mb => P.Leg(mb, coat, shoe, 0.075f))

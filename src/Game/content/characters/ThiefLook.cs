@@ -32,7 +32,7 @@ public static class ThiefLook
     {
         Color fur = Color.Hex("8E949C"), dark = Color.Hex("3A3D44"), light = Color.Hex("E9E6E0");
         Color navy = Color.Hex("263A6B"), white = Color.Hex("F2F2EE"), jeans = Color.Hex("3D5FA8"), shoe = Color.Hex("D94A3D");
-        return Common(new RigLook("Raccoon", Layout, 1f, Spine, 0.45f), jeans, shoe, Color.Hex("D9A441"))
+        return Common(new RigLook("Raccoon", Layout, 1f, Spine, 0.45f, farStandIn: true), jeans, shoe, Color.Hex("D9A441"))
             .Part(Spine, mb => P.Torso(mb, 0.26f, 0.44f, navy, white, navy, white, navy))
             .Part(ArmL, mb => P.Arm(mb, -1, white, dark))
             .Part(ArmR, mb => P.Arm(mb, 1, white, dark))
@@ -46,7 +46,7 @@ public static class ThiefLook
     {
         Color fur = Color.Hex("EE7A2A"), cream = Color.Hex("FFF1DC"), dark = Color.Hex("3B2A24");
         Color hoodie = Color.Hex("7A4FC2"), trim = Color.Hex("F6C945"), pants = Color.Hex("2F3340"), shoe = Color.Hex("3FC1A4");
-        return Common(new RigLook("Fox", Layout, 1f, Spine, 0.45f), pants, shoe, Color.Hex("B98B52"))
+        return Common(new RigLook("Fox", Layout, 1f, Spine, 0.45f, farStandIn: true), pants, shoe, Color.Hex("B98B52"))
             .Part(Spine, mb => { P.Torso(mb, 0.26f, 0.44f, trim, hoodie, hoodie, hoodie); mb.Sphere(new(0, 0.32f, -0.16f), new Vector3(0.2f, 0.1f, 0.1f), hoodie * 0.85f, 8, 4); })
             .Part(ArmL, mb => P.Arm(mb, -1, hoodie, dark))
             .Part(ArmR, mb => P.Arm(mb, 1, hoodie, dark))
@@ -60,7 +60,7 @@ public static class ThiefLook
     {
         Color fur = Color.Hex("B9B3CF"), pink = Color.Hex("F29BB0"), stripe = Color.Hex("8D86A8");
         Color shirt = Color.Hex("2FB3A6"), shirt2 = Color.Hex("E9F7F4"), pants = Color.Hex("384152"), shoe = Color.Hex("F2C230"), beanie = Color.Hex("E2483D");
-        return Common(new RigLook("Cat", Layout, 0.96f, Spine, 0.45f), pants, shoe, Color.Hex("A8865E"))
+        return Common(new RigLook("Cat", Layout, 0.96f, Spine, 0.45f, farStandIn: true), pants, shoe, Color.Hex("A8865E"))
             .Part(Spine, mb => P.Torso(mb, 0.25f, 0.44f, shirt, shirt2, shirt, shirt2, shirt))
             .Part(ArmL, mb => P.Arm(mb, -1, shirt, fur))
             .Part(ArmR, mb => P.Arm(mb, 1, shirt, fur))

@@ -16,7 +16,7 @@ public static class ThrowerLook
     {
         Color skin = Color.Hex("E9A882"), beard = Color.Hex("B5552B"), shirt = Color.Hex("3E9A4C"), denim = Color.Hex("6B4A2F"), boot = Color.Hex("2F2017");
         const float width = 0.4f;
-        return new RigLook("Thrower", Layout, 1.32f, Spine, 0.6f)
+        return new RigLook("Thrower", Layout, 1.32f, Spine, 0.6f, farStandIn: true)
             .Part(Hips, mb => P.Pelvis(mb, denim, 0.33f))
             .Part(LegL, mb => P.Leg(mb, denim, boot, 0.12f))
             .Part(LegR, mb => P.Leg(mb, denim, boot, 0.12f))

@@ -15,7 +15,7 @@ public static class TurtleLook
     private static RigLook Make()
     {
         Color shell = Color.Hex("3E8E4A"), plate = Color.Hex("6CBF5A"), rim = Color.Hex("E3C77A"), skin = Color.Hex("9BD16A"), band = Color.Hex("E2453C");
-        return new RigLook("Turtle", Layout, 1.25f, Body, 0.7f)
+        return new RigLook("Turtle", Layout, 1.25f, Body, 0.7f, farStandIn: true)
             .Part(Body, mb =>
             {
                 mb.Sphere(new Vector3(0, 0.02f, 0), new Vector3(0.58f, 0.42f, 0.7f), shell, 12, 7);
