@@ -93,18 +93,24 @@ public sealed class MeshBuilder
     public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color) => Triangle(a, b, c, color).Triangle(a, c, d, color);
 
     /// <summary>A box of the given size centred at <paramref name="center"/>, turned by <paramref name="rotation"/>.</summary>
-    public MeshBuilder Box(Vector3 center, Vector3 size, Color color, Quaternion? rotation = null)
+    public MeshBuilder Box(Vector3 center, Vector3 size, Color color, Quaternion? rotation = null) => Box(center, size, color, rotation, BoxFaces.All);
+
+    /// <summary>
+    /// A box with only some of its faces: leave out a face only where another solid covers it
+    /// (the joint between two boxes end to end), since the box still hides what lies inside it.
+    /// </summary>
+    public MeshBuilder Box(Vector3 center, Vector3 size, Color color, Quaternion? rotation, BoxFaces faces)
     {
         var r = rotation ?? Quaternion.Identity;
         Vector3 h = size * 0.5f;
         Vector3 P(float x, float y, float z) => center + Vector3.Transform(new Vector3(x * h.X, y * h.Y, z * h.Z), r);
         // each face listed so that its normal points out of the box
-        Quad(P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), P(1, -1, -1), color); // back (−z)
-        Quad(P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), P(-1, -1, 1), color);     // front (+z)
-        Quad(P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), P(-1, -1, -1), color); // left (−x)
-        Quad(P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), P(1, -1, 1), color);     // right (+x)
-        Quad(P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), color);     // top (+y)
-        Quad(P(-1, -1, 1), P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), color); // bottom (−y)
+        if ((faces & BoxFaces.Back) != 0) Quad(P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), P(1, -1, -1), color);
+        if ((faces & BoxFaces.Front) != 0) Quad(P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), P(-1, -1, 1), color);
+        if ((faces & BoxFaces.Left) != 0) Quad(P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), P(-1, -1, -1), color);
+        if ((faces & BoxFaces.Right) != 0) Quad(P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), P(1, -1, 1), color);
+        if ((faces & BoxFaces.Top) != 0) Quad(P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), color);
+        if ((faces & BoxFaces.Bottom) != 0) Quad(P(-1, -1, 1), P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), color);
         if (h.X > 0f && h.Y > 0f && h.Z > 0f) solids.Add(new Solid(center, Quaternion.Inverse(r), new Vector3(1f / (h.X * 0.999f), 1f / (h.Y * 0.999f), 1f / (h.Z * 0.999f)), Box: true));
         return this;
     }
@@ -212,4 +218,17 @@ public sealed class MeshBuilder
         }
         return this;
     }
+}
+
+/// <summary>The faces of a box, in its own space before it is turned.</summary>
+[Flags]
+public enum BoxFaces
+{
+    Back = 1,    // −z
+    Front = 2,   // +z
+    Left = 4,    // −x
+    Right = 8,   // +x
+    Top = 16,    // +y
+    Bottom = 32, // −y
+    All = Back | Front | Left | Right | Top | Bottom,
 }

@@ -66,11 +66,11 @@ public static class TowerProp
         return new Vector3(p.X, y, p.Y);
     }
 
-    private static void Beam(MeshBuilder mb, Vector3 a, Vector3 b, float thickness, Color color)
+    private static void Beam(MeshBuilder mb, Vector3 a, Vector3 b, float thickness, Color color, BoxFaces faces = BoxFaces.All)
     {
         Vector3 d = b - a;
         var up = MathF.Abs(Vector3.Normalize(d).Y) > 0.9f ? Vector3.UnitZ : Vector3.UnitY;
-        mb.Box((a + b) / 2, new Vector3(thickness, thickness, d.Length()), color, Mathx.LookRotation(d, up));
+        mb.Box((a + b) / 2, new Vector3(thickness, thickness, d.Length()), color, Mathx.LookRotation(d, up), faces);
     }
 
     // legs, braces and ladder: the tall part the camera sees from the pool and during the fall
@@ -78,11 +78,15 @@ public static class TowerProp
     {
         var mb = new MeshBuilder();
         int bands = (int)MathF.Ceiling(DeckTop / BandHeight);
+        // each leg is one tube of bands: the ends of two bands touch and are never seen, nor is
+        // the foot's underside on the ground nor the top inside the deck (a beam's ends are its
+        // back and front)
+        const BoxFaces Sides = BoxFaces.Left | BoxFaces.Right | BoxFaces.Top | BoxFaces.Bottom;
         for (int leg = 0; leg < LegTops.Length; leg++)
             for (int i = 0; i < bands; i++)
             {
                 float y0 = i * BandHeight, y1 = MathF.Min(DeckTop - 0.3f, (i + 1) * BandHeight);
-                Beam(mb, LegAt(leg, y0), LegAt(leg, y1), 0.32f, i % 2 == 0 ? Red : White);
+                Beam(mb, LegAt(leg, y0), LegAt(leg, y1), 0.32f, i % 2 == 0 ? Red : White, Sides);
             }
         // a ring and an X on every face each 8 units up
         const float storey = 8f;
