@@ -37,7 +37,8 @@ public sealed class RigLook
     /// <summary>
     /// The share of facets a far stand-in's round shapes keep. Past the window's far distance a
     /// character is some 25 pixels tall and its head about ten across: with three facets in five
-    /// round a sphere its outline moves by about half a pixel, while its triangles drop to about a third.
+    /// round a sphere its outline moves by about half a pixel, while its triangles drop to about a third
+    /// (a character's to under half: its boxes keep theirs).
     /// </summary>
     public const float FarFacets = 0.6f;
 
