@@ -1,5 +1,6 @@
 using System.Numerics;
 using SnackHeist.Engine;
+using static SnackHeist.Game.Flow.EffectReplay;
 
 namespace SnackHeist.Game.Stealth;
 
@@ -143,11 +144,5 @@ public partial class EnemyControl
         stunParticle.SetActive(false);
         Replay(brokenHeartParticle);
         brokenHeartParticle.Node.Position = HeadPosition;
-    }
-
-    private static void Replay(SceneObject effect)
-    {
-        effect.SetActive(false);
-        effect.SetActive(true);
     }
 }
