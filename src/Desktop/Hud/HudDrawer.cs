@@ -32,38 +32,112 @@ public sealed unsafe class HudDrawer : IDisposable
     public bool TrueType => ownsFont;
 
     /// <summary>How much larger than in a 1280×720 window the text is drawn: by the shorter side, so a portrait window keeps it readable and inside.</summary>
-    public static float TextScale(int width, int height) => Math.Min(width, height) / 720f;
+    public static float TextScale(int width, int height) => SnackHeist.Engine.Hud.TextScale(width, height);
 
     public void DrawLabels(IReadOnlyList<HudText> labels, int width, int height)
     {
         float scale = TextScale(width, height);
         float margin = Math.Max(4f, 0.025f * Math.Min(width, height));
-        // the game's own labels first, where it put them; then the hints, kept clear of them
+        float dt = Raylib.GetFrameTime();
+        // what of the play lies under the hints: the guards' spots now, and the signs over the
+        // world where they were drawn last frame (they are drawn after the hints, on top)
+        int play = 0;
+        var spots = SnackHeist.Engine.Hud.Spots;
+        for (int i = 0; i < spots.Count && play < under.Length; i++)
+        {
+            var s = spots[i];
+            if (s.Visible) under[play++] = HintCover.FromViewport(s.Min.X, s.Min.Y, s.Max.X, s.Max.Y, width, height);
+        }
+        for (int i = 0; i < signCount && play < under.Length; i++) under[play++] = signs[i];
+        Array.Clear(fadeSeen);
+
+        // the game's own labels first, where it put them; then the hints, kept clear of them and
+        // faded over the play; then the signs over the world
         int placed = 0;
-        for (int hints = 0; hints < 2; hints++)
+        for (int pass = 0; pass < 3; pass++)
+        {
+            if (pass == 2) signCount = 0;
             for (int i = 0; i < labels.Count; i++)
             {
                 var label = labels[i];
-                if (!label.Shown || label.IsHint != (hints == 1)) continue;
-                var box = DrawLabel(label, width, height, scale, margin, taken.AsSpan(0, hints == 1 ? placed : 0));
-                if (placed < taken.Length) taken[placed++] = box;
+                if (!label.Shown || Pass(label) != pass) continue;
+                var box = DrawLabel(label, width, height, scale, margin, taken.AsSpan(0, pass == 1 ? placed : 0), under.AsSpan(0, play), dt);
+                if (pass < 2 && placed < taken.Length) taken[placed++] = box;
+                if (pass == 2 && signCount < signs.Length) signs[signCount++] = box;
             }
+        }
+        // a hint gone from the screen lets go of its fade (and of the label)
+        for (int i = 0; i < fadeOf.Length; i++)
+            if (!fadeSeen[i]) fadeOf[i] = null;
     }
 
+    private static int Pass(HudText label) => label.IsHint ? 1 : label.OverWorld ? 2 : 0;
+
     private readonly Box[] taken = new Box[32];
+    private readonly Box[] signs = new Box[32];
+    private int signCount;
+    private readonly Box[] under = new Box[64];
+    // each hint on screen: how much of it shows, and whether it moved aside (kept while it shows)
+    private readonly HudText?[] fadeOf = new HudText?[8];
+    private readonly HintState[] fadeState = new HintState[8];
+    private readonly bool[] fadeSeen = new bool[8];
+
+    private int HintSlot(HudText label)
+    {
+        int free = -1;
+        for (int i = 0; i < fadeOf.Length; i++)
+        {
+            if (ReferenceEquals(fadeOf[i], label)) return i;
+            if (free < 0 && fadeOf[i] == null) free = i;
+        }
+        return free;
+    }
 
     /// <summary>Draws one label, wrapped to the room it has, and returns the box it covers.</summary>
-    private Box DrawLabel(HudText label, int width, int height, float scale, float margin, ReadOnlySpan<Box> avoid)
+    private Box DrawLabel(HudText label, int width, int height, float scale, float margin, ReadOnlySpan<Box> avoid, ReadOnlySpan<Box> play, float dt)
     {
         text.Set(label.Text);
         float size = Math.Max(6f, label.Size * scale);
         float x = label.Position.X * width;
-        float room = label.Align switch
+        var align = label.Align;
+        float alpha = Math.Clamp(label.Color.A, 0f, 1f);
+        if (!label.IsHint) return DrawLabelAt(label, x, align, width, height, size, margin, avoid, alpha);
+
+        // a hint over the play fades out and comes back aside (see HintCover)
+        int slot = HintSlot(label);
+        bool isNew = slot >= 0 && fadeOf[slot] == null;
+        var state = slot >= 0 && !isNew ? fadeState[slot] : new HintState(1f, false);
+        Box box = state.Aside
+            ? Layout(label, width - margin, HudAlign.Right, width, height, size, margin, avoid, HintCover.AsideWidth * width)
+            : Layout(label, x, align, width, height, size, margin, avoid);
+        bool covered = HintCover.Covers(box, play);
+        if (isNew)
+        {
+            state = HintCover.Start(covered);
+            fadeOf[slot] = label;
+        }
+        else state = HintCover.Step(state, covered, dt);
+        if (slot >= 0)
+        {
+            fadeState[slot] = state;
+            fadeSeen[slot] = true;
+        }
+        if (state.Aside) { x = width - margin; align = HudAlign.Right; }
+        return DrawLabelAt(label, x, align, width, height, size, margin, avoid, alpha * state.Fade, state.Aside ? HintCover.AsideWidth * width : float.PositiveInfinity);
+    }
+
+    private float blockTop, blockPitch;
+    private int blockLines;
+
+    /// <summary>Wraps the label's text (in <see cref="text"/>) at <paramref name="x"/> and returns the box it takes; the lines are left in <see cref="lines"/>.</summary>
+    private Box Layout(HudText label, float x, HudAlign align, int width, int height, float size, float margin, ReadOnlySpan<Box> avoid, float maxRoom = float.PositiveInfinity)
+    {
+        float room = Math.Min(maxRoom, align switch
         {
             HudAlign.Center => 2f * Math.Min(x, width - x),
             HudAlign.Right => x,
             _ => width - x,
-        } - 2f * margin;
+        } - 2f * margin);
         measureSize = size;
         int count = TextWrap.Lines(text.Bytes, Math.Max(size, room), measureAtSize, lines);
         float pitch = size * 1.12f;
@@ -71,23 +145,35 @@ public sealed unsafe class HudDrawer : IDisposable
         float widest = 0f;
         for (int l = 0; l < count; l++) widest = Math.Max(widest, LineWidth(l, size));
         float pad = size * 0.45f;
-        float left = Left(x, widest, label.Align);
+        float left = Left(x, widest, align);
         float top = (1f - label.Position.Y) * height;
         if (avoid.Length > 0)
             top = HintPlacement.Top(new Box(left - pad, top - pad * 0.5f, widest + 2f * pad, blockHeight + pad), avoid, pad * 0.5f) + pad * 0.5f;
         // the label's top edge, kept inside the window when wrapping made it taller
         top = Math.Clamp(top, margin * 0.5f, Math.Max(margin * 0.5f, height - blockHeight - margin));
-        var box = new Box(left - pad, top - pad * 0.5f, widest + 2f * pad, blockHeight + pad);
+        blockTop = top;
+        blockPitch = pitch;
+        blockLines = count;
+        return new Box(left - pad, top - pad * 0.5f, widest + 2f * pad, blockHeight + pad);
+    }
 
+    private Box DrawLabelAt(HudText label, float x, HudAlign align, int width, int height, float size, float margin, ReadOnlySpan<Box> avoid, float alpha, float maxRoom = float.PositiveInfinity)
+    {
+        var box = Layout(label, x, align, width, height, size, margin, avoid, maxRoom);
+        float top = blockTop, pitch = blockPitch;
+        int count = blockLines;
+        // a fading label takes its panel, rim and shadow with it
+        if (alpha <= 0f) return box;
         if (label.Backdrop)
-            Raylib.DrawRectangleRounded(new Rectangle(box.X, box.Y, box.Width, box.Height), count > 1 ? 0.25f : 0.5f, 8, new Raylib_cs.Color(20, 24, 20, 120));
-        var color = Rendering.SceneRenderer.ToRaylib(label.Color);
+            Raylib.DrawRectangleRounded(new Rectangle(box.X, box.Y, box.Width, box.Height), count > 1 ? 0.25f : 0.5f, 8, new Raylib_cs.Color(20, 24, 20, (int)(120 * alpha)));
+        var color = Rendering.SceneRenderer.ToRaylib(label.Color with { A = alpha });
         for (int l = 0; l < count; l++)
         {
             float w = LineWidth(l, size);
             SetLine(l);
-            // a fading label takes its shadow with it
-            Draw(line, new Vector2(Left(x, w, label.Align), top + l * pitch), size, color, shadow: true, shadowAlpha: Math.Clamp(label.Color.A, 0f, 1f));
+            var at = new Vector2(Left(x, w, align), top + l * pitch);
+            if (label.Outline) DrawRim(line, at, size, alpha);
+            Draw(line, at, size, color, shadow: true, shadowAlpha: alpha);
         }
         return box;
     }
@@ -221,6 +307,19 @@ public sealed unsafe class HudDrawer : IDisposable
             if (shadow) Raylib.DrawTextEx(font, (sbyte*)p, at + new Vector2(1.5f, 1.5f), size, Spacing(size), new Raylib_cs.Color(0, 0, 0, (int)(150 * shadowAlpha)));
             Raylib.DrawTextEx(font, (sbyte*)p, at, size, Spacing(size), color);
         }
+    }
+
+    /// <summary>A dark rim round the letters: the text drawn dark a little off in eight directions under it.</summary>
+    private void DrawRim(TextBuffer t, Vector2 at, float size, float alpha)
+    {
+        float r = Math.Max(1.5f, size * 0.045f);
+        var rim = new Raylib_cs.Color(52, 30, 18, (int)(230 * alpha));
+        fixed (byte* p = t.Terminated)
+            for (int d = 0; d < 8; d++)
+            {
+                float a = d * MathF.PI / 4f;
+                Raylib.DrawTextEx(font, (sbyte*)p, at + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r), size, Spacing(size), rim);
+            }
     }
 
     private static float Spacing(float size) => size / 20f;

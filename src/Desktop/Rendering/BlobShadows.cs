@@ -7,19 +7,28 @@ namespace SnackHeist.Desktop.Rendering;
 /// <summary>
 /// Soft dark discs on the ground under characters and props. The ground height comes from a ray
 /// cast straight down (y = 0 when it misses), and the disc fades as its caster rises. Discs out
-/// of view are skipped: each is 48 blended triangles, and a long course has dozens of casters.
+/// of view are skipped: a long course has dozens of casters. Each disc is one blended square whose
+/// roundness and soft edge <see cref="BlobShadowShader"/> paints.
 /// </summary>
 public static class BlobShadows
 {
-    private const int Segments = 16;
     private const float Lift = 0.02f;   // keeps the disc above the ground it lies on
     private const float FadeHeight = 6f;
-    private static readonly Vector2[] Ring = MakeRing();
 
-    public const int TrianglesPerDisc = 3 * Segments;
+    public const int TrianglesPerDisc = 2, VerticesPerDisc = 4;
 
-    /// <summary>Draws the discs the view can see; returns how many.</summary>
-    public static int Draw(List<MeshRenderer> renderers, in ViewFrustum view)
+    /// <summary>Draws the discs the view can see with the disc shader; returns how many.</summary>
+    public static int Draw(List<MeshRenderer> renderers, in ViewFrustum view, Shader shader)
+    {
+        Raylib.BeginShaderMode(shader);
+        Rlgl.Begin((int)DrawMode.Quads);
+        int drawn = Discs(renderers, view);
+        Rlgl.End();
+        Raylib.EndShaderMode();
+        return drawn;
+    }
+
+    private static int Discs(List<MeshRenderer> renderers, in ViewFrustum view)
     {
         int drawn = 0;
         for (int i = 0; i < renderers.Count; i++)
@@ -66,33 +75,18 @@ public static class BlobShadows
     private static void Disc(Vector3 centerGame, float radius, float strength)
     {
         Vector3 c = DrawSpace.Point(centerGame);
-        byte inner = GpuMesh.ToByte(strength);
-        Rlgl.Begin((int)DrawMode.Triangles);
-        for (int s = 0; s < Segments; s++)
-        {
-            Vector2 a = Ring[s], b = Ring[(s + 1) % Segments];
-            // solid core out to 55 % of the radius, then a fade to nothing at the edge
-            Vertex(c, a * 0.55f * radius, inner); Vertex(c, b * 0.55f * radius, inner); Vertex(c, Vector2.Zero, inner);
-            Vertex(c, a * 0.55f * radius, inner); Vertex(c, a * radius, 0); Vertex(c, b * radius, 0);
-            Vertex(c, a * 0.55f * radius, inner); Vertex(c, b * radius, 0); Vertex(c, b * 0.55f * radius, inner);
-        }
-        Rlgl.End();
+        byte core = GpuMesh.ToByte(strength);
+        // counter-clockwise seen from above in draw space; culling is off for the discs anyway
+        Corner(c, radius, -1f, -1f, core);
+        Corner(c, radius, -1f, 1f, core);
+        Corner(c, radius, 1f, 1f, core);
+        Corner(c, radius, 1f, -1f, core);
     }
 
-    private static void Vertex(Vector3 c, Vector2 offset, byte alpha)
+    private static void Corner(Vector3 c, float radius, float u, float v, byte core)
     {
-        Rlgl.Color4ub(12, 14, 24, alpha);
-        Rlgl.Vertex3f(c.X + offset.X, c.Y, c.Z + offset.Y);
-    }
-
-    private static Vector2[] MakeRing()
-    {
-        var ring = new Vector2[Segments];
-        for (int s = 0; s < Segments; s++)
-        {
-            float a = 2f * MathF.PI * s / Segments;
-            ring[s] = new Vector2(MathF.Cos(a), MathF.Sin(a));
-        }
-        return ring;
+        Rlgl.Color4ub(12, 14, 24, core);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(c.X + u * radius, c.Y, c.Z + v * radius);
     }
 }

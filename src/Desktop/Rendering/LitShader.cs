@@ -99,6 +99,14 @@ public sealed class LitShader : IDisposable
         }
         """;
 
+    /// <summary>Where the model, normal and model-view-projection matrices go (see <see cref="MeshDrawer"/>).</summary>
+    public int ModelLoc { get; }
+    public int NormalLoc { get; }
+    public int MvpLoc { get; }
+    /// <summary>The model matrix last sent to this program and the drawer's frame it was sent in.</summary>
+    internal Matrix4x4 Model;
+    internal int ModelFrame = -1;
+
     private readonly int baseColorLoc, lightDirLoc, lightColorLoc, skyLoc, groundLoc, eyeLoc, rimLoc, unlitLoc, lightVpLoc, shadowMapLoc, partsLoc, partNormalsLoc;
 
     /// <param name="parts">for meshes whose vertices each follow one of up to <see cref="MaxParts"/> part transforms</param>
@@ -108,6 +116,9 @@ public sealed class LitShader : IDisposable
         Parts = parts;
         string vertex = "#version 330\n" + (parts ? "#define PARTS\n" : "") + (shadowed ? "#define SHADOWED\n" : "") + VertexBody;
         Shader = Raylib.LoadShaderFromMemory(vertex, shadowed ? ShadowedFragmentSource : FragmentSource);
+        ModelLoc = Raylib.GetShaderLocation(Shader, "matModel");
+        NormalLoc = Raylib.GetShaderLocation(Shader, "matNormal");
+        MvpLoc = Raylib.GetShaderLocation(Shader, "mvp");
         partsLoc = Raylib.GetShaderLocation(Shader, "parts");
         partNormalsLoc = Raylib.GetShaderLocation(Shader, "partNormals");
         lightVpLoc = Raylib.GetShaderLocation(Shader, "lightVP");
@@ -166,10 +177,19 @@ public sealed class LitShader : IDisposable
     public void SetMaterial(SnackHeist.Engine.Material? material)
     {
         var c = material != null ? material.Color : SnackHeist.Engine.Color.White;
-        Raylib.SetShaderValue(Shader, baseColorLoc, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, rimLoc, material?.Rim ?? 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, unlitLoc, material is { Unlit: true } ? 1f : 0f, ShaderUniformDataType.Float);
+        var colour = new Vector4(c.R, c.G, c.B, c.A);
+        float rim = material?.Rim ?? 0f, unlit = material is { Unlit: true } ? 1f : 0f;
+        // a run of draws in one material (the merged tiles) sends its values once
+        if (materialSent && colour == sentColour && rim == sentRim && unlit == sentUnlit) return;
+        (materialSent, sentColour, sentRim, sentUnlit) = (true, colour, rim, unlit);
+        Raylib.SetShaderValue(Shader, baseColorLoc, colour, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, rimLoc, rim, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, unlitLoc, unlit, ShaderUniformDataType.Float);
     }
+
+    private bool materialSent;
+    private Vector4 sentColour;
+    private float sentRim, sentUnlit;
 
     private static Vector3 Rgb(SnackHeist.Engine.Color c) => new(c.R, c.G, c.B);
 

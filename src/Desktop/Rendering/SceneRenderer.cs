@@ -14,6 +14,8 @@ public sealed class SceneRenderer : IDisposable
     private LitShader? shadowedShader, shadowedPartShader;
     private LitShader shader, partShader;
     private readonly PartGroups groups = new();
+    private readonly BlobShadowShader blobShader = new();
+    private readonly MeshDrawer drawer = new();
     private readonly Func<MeshRenderer, bool> drawnAlone;
     private readonly Matrix4x4[] partTransforms = new Matrix4x4[LitShader.MaxParts];
     private readonly Matrix4x4[] partNormals = new Matrix4x4[LitShader.MaxParts];
@@ -142,7 +144,7 @@ public sealed class SceneRenderer : IDisposable
         }
         // the solid world replaces what is behind it: blending would only make a software driver
         // read back every pixel it writes
-        Rlgl.DrawRenderBatchActive();
+        drawer.Begin();
         Rlgl.DisableColorBlend();
         calls += DrawMeshes(shader.DrawMaterial, colour: true, seeThrough: false, frustum);
 
@@ -150,10 +152,11 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         calls += DrawMeshes(shader.DrawMaterial, colour: true, seeThrough: true, frustum);
+        drawer.End();
         Rlgl.DisableBackfaceCulling();
-        int discs = BlobShadows.Draw(renderers, frustum);
+        int discs = BlobShadows.Draw(renderers, frustum, blobShader.Shader);
         triangles += discs * BlobShadows.TrianglesPerDisc;
-        vertices += discs * BlobShadows.TrianglesPerDisc * 3;
+        vertices += discs * BlobShadows.VerticesPerDisc;
         effects.Clear();
         active.FindAll(effects);
         Particles = ParticleDrawer.Draw(effects, cam.Node.Right, cam.Node.Up);
@@ -198,10 +201,24 @@ public sealed class SceneRenderer : IDisposable
             int i = frustum != null ? order[n] : n;
             if (IsSeeThrough(parts[i].Material) != seeThrough) continue;
             if (frustum is { } pf && !pf.Sees(parts[i].Center, parts[i].Radius)) { culled++; continue; }
-            var mesh = frustum is { } df && parts[i].HasFar && IsFar(parts[i].Center, parts[i].Radius, df.Eye) ? parts[i].Far! : parts[i].Mesh;
-            if (colour) { shader.SetMaterial(parts[i].Material); Count(mesh.Native); }
-            Raylib.DrawMesh(mesh.Native, material, Matrix4x4.Identity);
-            calls++;
+            bool far = frustum is { } df && parts[i].HasFar && IsFar(parts[i].Center, parts[i].Radius, df.Eye);
+            var mesh = far ? parts[i].Far! : parts[i].Mesh;
+            if (colour)
+            {
+                shader.SetMaterial(parts[i].Material);
+                if (frustum is { } vf && !vf.Holds(parts[i].Center, parts[i].Radius) && parts[i].Spans is { } spans) calls += DrawInView(mesh.Native, spans, far, vf);
+                else
+                {
+                    Count(mesh.Native);
+                    drawer.Draw(shader, mesh.Native, Matrix4x4.Identity);
+                    calls++;
+                }
+            }
+            else
+            {
+                Raylib.DrawMesh(mesh.Native, material, Matrix4x4.Identity);
+                calls++;
+            }
         }
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -226,6 +243,38 @@ public sealed class SceneRenderer : IDisposable
         return calls;
     }
 
+    /// <summary>
+    /// A merged part the view cuts through: only its members in view, each unbroken run of them
+    /// in one call (neighbours on the ground were merged one after another, so runs are few).
+    /// Returns the calls made.
+    /// </summary>
+    private int DrawInView(in Raylib_cs.Mesh mesh, StaticBatch<GpuMesh>.MemberSpan[] spans, bool far, in ViewFrustum view)
+    {
+        int calls = 0, runFirst = 0, runCount = 0;
+        for (int m = 0; m < spans.Length; m++)
+        {
+            ref readonly var span = ref spans[m];
+            int first = far ? span.FarFirst : span.First, count = far ? span.FarCount : span.Count;
+            if (count == 0) continue;
+            if (view.Sees(span.Center, span.Radius))
+            {
+                if (runCount > 0 && runFirst + runCount == first) { runCount += count; continue; }
+                if (runCount > 0) { DrawRun(mesh, runFirst, runCount); calls++; }
+                (runFirst, runCount) = (first, count);
+            }
+        }
+        if (runCount > 0) { DrawRun(mesh, runFirst, runCount); calls++; }
+        return calls;
+    }
+
+    private void DrawRun(in Raylib_cs.Mesh mesh, int first, int count)
+    {
+        triangles += count / 3;
+        // the vertices a run uses are not known here; count them in proportion to its triangles
+        vertices += (int)((long)mesh.VertexCount * count / Math.Max(1, mesh.TriangleCount * 3));
+        drawer.Draw(shader, mesh, Matrix4x4.Identity, first, count);
+    }
+
     /// <summary>One mesh with its own transform; false when it was out of view.</summary>
     private bool DrawAlone(MeshRenderer r, Raylib_cs.Material material, bool colour, ViewFrustum? frustum)
     {
@@ -244,8 +293,13 @@ public sealed class SceneRenderer : IDisposable
         // a mirroring scale turns the mesh inside out, so cull nothing for it
         bool mirrored = world.GetDeterminant() < 0f;
         if (mirrored && settings.BackfaceCulling) Rlgl.DisableBackfaceCulling();
-        if (colour) { shader.SetMaterial(r.Material); Count(gpu.Native); }
-        Raylib.DrawMesh(gpu.Native, material, DrawSpace.Model(world));
+        if (colour)
+        {
+            shader.SetMaterial(r.Material);
+            Count(gpu.Native);
+            drawer.Draw(shader, gpu.Native, DrawSpace.Model(world));
+        }
+        else Raylib.DrawMesh(gpu.Native, material, DrawSpace.Model(world));
         if (mirrored && settings.BackfaceCulling) Rlgl.EnableBackfaceCulling();
         return true;
     }
@@ -282,7 +336,7 @@ public sealed class SceneRenderer : IDisposable
         partShader.SetMaterial(g.Material);
         partShader.SetParts(partTransforms.AsSpan(0, members.Count), partNormals.AsSpan(0, members.Count));
         Count(g.Mesh!.Native);
-        Raylib.DrawMesh(g.Mesh!.Native, partShader.DrawMaterial, Matrix4x4.Identity);
+        drawer.Draw(partShader, g.Mesh!.Native, Matrix4x4.Identity);
         return 1;
     }
 
@@ -352,6 +406,7 @@ public sealed class SceneRenderer : IDisposable
         batch.Dispose();
         cache.Dispose();
         groups.Dispose();
+        blobShader.Dispose();
         plainShader.Dispose();
         plainPartShader.Dispose();
         shadowedShader?.Dispose();

@@ -18,6 +18,7 @@ public sealed class StaticBatch<TMesh> : IDisposable where TMesh : IDisposable
     private readonly List<Part> parts = new();
     private readonly HashSet<MeshRenderer> members = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<MeshRenderer> evicted = new(ReferenceEqualityComparer.Instance);
+    private readonly List<MemberSpan> spans = new();
 
     private struct Entry
     {
@@ -33,10 +34,17 @@ public sealed class StaticBatch<TMesh> : IDisposable where TMesh : IDisposable
     /// space; <paramref name="Far"/> is the same members merged from their far stand-ins (see
     /// <see cref="EngineMesh.Far"/>), absent when none of them has one.
     /// </summary>
-    public readonly record struct Part(TMesh Mesh, SnackHeist.Engine.Material Material, int Members, Vector3 Center, float Radius, TMesh? Far = default)
+    public readonly record struct Part(TMesh Mesh, SnackHeist.Engine.Material Material, int Members, Vector3 Center, float Radius, TMesh? Far = default, MemberSpan[]? Spans = null)
     {
         public bool HasFar => Far is not null;
     }
+
+    /// <summary>
+    /// Where one member's triangles lie in a part's merged mesh and in its far copy (a first
+    /// index and a count of indices, in the order they were merged), and a sphere round the
+    /// member in world space, so a part the view only partly sees can send its members in view alone.
+    /// </summary>
+    public readonly record struct MemberSpan(Vector3 Center, float Radius, int First, int Count, int FarFirst, int FarCount);
 
     /// <summary>The side of a ground tile, in world units, when none is given.</summary>
     public const float DefaultTileSize = 10f;
@@ -140,8 +148,11 @@ public sealed class StaticBatch<TMesh> : IDisposable where TMesh : IDisposable
                 var far = mesh.Far != null && !TooBig(mesh.Far) ? mesh.Far : mesh;
                 if (!builder.Fits(mesh) || !farBuilder.Fits(far)) { Flush(builder, farBuilder, anyFar, material, inPart); inPart = 0; anyFar = false; }
                 var toWorld = entries[j].Renderer.Node.LocalToWorld;
+                int first = builder.IndexCount, farFirst = farBuilder.IndexCount;
                 builder.Add(mesh, toWorld);
                 farBuilder.Add(far, toWorld);
+                var (center, radius) = ViewFrustum.Bounds(mesh.BoundsMin, mesh.BoundsMax, toWorld);
+                spans.Add(new MemberSpan(center, radius, first, builder.IndexCount - first, farFirst, farBuilder.IndexCount - farFirst));
                 anyFar |= !ReferenceEquals(far, mesh);
                 inPart++;
             }
@@ -156,10 +167,11 @@ public sealed class StaticBatch<TMesh> : IDisposable where TMesh : IDisposable
             // the far copy is only worth its upload when some member really has a plainer stand-in
             Vector3 center = (g.BoundsMin + g.BoundsMax) * 0.5f;
             TMesh? farMesh = anyFar && far.IndexCount > 0 ? upload(far) : default;
-            parts.Add(new Part(upload(g), material, members, center, ((g.BoundsMax - g.BoundsMin) * 0.5f).Length(), farMesh));
+            parts.Add(new Part(upload(g), material, members, center, ((g.BoundsMax - g.BoundsMin) * 0.5f).Length(), farMesh, spans.ToArray()));
         }
         g.Clear();
         far.Clear();
+        spans.Clear();
     }
 
     private void DisposeParts()

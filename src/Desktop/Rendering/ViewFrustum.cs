@@ -42,6 +42,16 @@ public struct ViewFrustum
             && Vector3.Dot(top, p) <= radius && Vector3.Dot(bottom, p) <= radius;
     }
 
+    /// <summary>True when the whole sphere lies inside the view (false for anything unsure).</summary>
+    public readonly bool Holds(Vector3 center, float radius)
+    {
+        if (!float.IsFinite(radius) || !float.IsFinite(center.X + center.Y + center.Z)) return false;
+        Vector3 p = Vector3.Transform(center - eye, toCamera);
+        if (p.Z < near + radius || p.Z > far - radius) return false;
+        return Vector3.Dot(right, p) <= -radius && Vector3.Dot(left, p) <= -radius
+            && Vector3.Dot(top, p) <= -radius && Vector3.Dot(bottom, p) <= -radius;
+    }
+
     /// <summary>A sphere around a mesh's bounds as placed by a world matrix (row-vector convention).</summary>
     public static (Vector3 Center, float Radius) Bounds(Vector3 boundsMin, Vector3 boundsMax, in Matrix4x4 world)
     {

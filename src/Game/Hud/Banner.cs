@@ -15,10 +15,16 @@ public static class Banner
     private static BannerPlayer? player;
 
     /// <summary>Shows <paramref name="text"/> as the scene's banner, replacing any banner still on screen.</summary>
-    public static BannerPlayer Show(string text, float hold = DefaultHold)
+    public static BannerPlayer Show(string text, float hold = DefaultHold) => Show(text, BannerPlayer.Place, hold);
+
+    /// <summary>
+    /// Shows the banner at <paramref name="place"/> (viewport units, its top edge) instead of
+    /// high on the screen, for a scene whose top holds something the banner should not cover.
+    /// </summary>
+    public static BannerPlayer Show(string text, System.Numerics.Vector2 place, float hold = DefaultHold)
     {
         var p = Prepare();
-        p.Play(text ?? "", hold);
+        p.Play(text ?? "", hold, place);
         return p;
     }
 

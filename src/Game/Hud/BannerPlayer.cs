@@ -17,7 +17,9 @@ public sealed class BannerPlayer : Behaviour
     public const float Rise = 0.04f;
     public static readonly Color Ink = new(1f, 0.93f, 0.55f);
 
-    private readonly HudText label = new() { Align = HudAlign.Center, Size = FullSize, Color = Ink, Position = Place, Visible = false };
+    // a dark rim and a soft panel, so the pale ink reads on a striped awning or bright grass alike
+    private readonly HudText label = new() { Align = HudAlign.Center, Size = FullSize, Color = Ink, Position = Place, Visible = false, Backdrop = true, Outline = true };
+    private Vector2 at = Place;
     private float shownAt;
     private float hold;
 
@@ -33,8 +35,12 @@ public sealed class BannerPlayer : Behaviour
         Banner.Forget(this);
     }
 
-    internal void Play(string text, float holdSeconds)
+    /// <summary>Where the banner stands while it holds (viewport units, its top edge); <see cref="Place"/> unless the scene chose another.</summary>
+    public Vector2 At => at;
+
+    internal void Play(string text, float holdSeconds, Vector2 place)
     {
+        at = place;
         label.Text = text;
         hold = Math.Max(0f, holdSeconds);
         shownAt = Clock.SceneTime;
@@ -71,7 +77,7 @@ public sealed class BannerPlayer : Behaviour
             alpha = 1f - k;
         }
         label.Size = FullSize * scale;
-        label.Position = new Vector2(Place.X, Place.Y + rise);
+        label.Position = new Vector2(at.X, at.Y + rise);
         label.Color = Ink with { A = alpha };
     }
 

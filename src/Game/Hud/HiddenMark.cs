@@ -17,6 +17,7 @@ public sealed class HiddenMark : Behaviour
         Align = HudAlign.Center,
         Color = new Color(0.86f, 1f, 0.8f),
         Backdrop = true,
+        OverWorld = true,
         Visible = false,
     };
 
@@ -39,6 +40,6 @@ public sealed class HiddenMark : Behaviour
         Vector3 vp = cam.WorldToViewportPoint(thief.Node.Position + Vector3.UnitY * Above);
         label.Visible = vp.Z > 0f;
         // a slow bob, so it reads as a sign rather than a stuck label
-        label.Position = new Vector2(vp.X, vp.Y + 0.035f + 0.006f * MathF.Sin(Clock.SceneTime * 3f));
+        label.Position = new Vector2(vp.X, vp.Y + SnackHeist.Engine.Hud.ViewportHeight(25f + 4.3f * MathF.Sin(Clock.SceneTime * 3f)));
     }
 }

@@ -75,6 +75,6 @@ public sealed class HoleWarning : Behaviour
             return;
         }
         Vector3 vp = cam.WorldToViewportPoint(at.Position + Vector3.UnitY * 1.2f);
-        label.Position = new Vector2(vp.X, vp.Y + 0.06f);
+        label.Position = new Vector2(vp.X, vp.Y + SnackHeist.Engine.Hud.ViewportHeight(43f));
     }
 }

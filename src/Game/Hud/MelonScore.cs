@@ -24,9 +24,11 @@ public sealed class MelonScore : Behaviour
         Size = 30f,
         Align = HudAlign.Left,
         Color = new Color(1f, 0.97f, 0.86f),
+        // the same soft panel as the stealth counters: the corner lands on the barn's roof
+        Backdrop = true,
     };
     /// <summary>The "+1" that pops out of the cart at each catch.</summary>
-    private readonly HudText pop = new() { Text = PopText, Size = 40f, Align = HudAlign.Center, Color = new Color(0.7f, 1f, 0.45f), Visible = false };
+    private readonly HudText pop = new() { Text = PopText, Size = 40f, Align = HudAlign.Center, Color = new Color(0.7f, 1f, 0.45f), Visible = false, OverWorld = true };
     public const string PopText = "+1";
     public const float PopTime = 0.7f;
     private int caught = -1, thrown = -1;
@@ -77,7 +79,7 @@ public sealed class MelonScore : Behaviour
         float k = t / PopTime;
         var vp = cam.WorldToViewportPoint(cart.Node.Position + new System.Numerics.Vector3(0, 1.6f + 0.8f * k, 0));
         pop.Visible = vp.Z > 0f;
-        pop.Position = new System.Numerics.Vector2(vp.X, vp.Y + 0.05f);
+        pop.Position = new System.Numerics.Vector2(vp.X, vp.Y + SnackHeist.Engine.Hud.ViewportHeight(36f));
         pop.Size = 40f * (k < 0.2f ? 0.6f + 2f * k : 1f);
         pop.Color = pop.Color with { A = 1f - k * k };
     }

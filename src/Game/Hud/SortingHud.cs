@@ -13,6 +13,11 @@ public sealed class SortingHud : Behaviour
     public const string HintText = "Drag the food: fill three shelves with one kind each";
     public const float HintSeconds = 10f;
     public const string WonText = "All sorted!";
+    /// <summary>
+    /// The win's banner stands across the closed shelves, below the striped awning along the top
+    /// and clear of the fireworks above the stall's side.
+    /// </summary>
+    public static readonly System.Numerics.Vector2 BannerPlace = new(0.5f, 0.66f);
 
     private StartHint? hint;
     private bool told;
@@ -31,6 +36,6 @@ public sealed class SortingHud : Behaviour
         if (told || !manager.Alive() || !manager!.allSorted) return;
         told = true;
         if (hint.Alive()) hint!.Hide();
-        Banner.Show(WonText);
+        Banner.Show(WonText, BannerPlace);
     }
 }

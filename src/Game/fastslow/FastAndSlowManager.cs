@@ -27,6 +27,11 @@ public sealed class FastAndSlowManager : MiniGameManager<FastAndSlowManager>
     /// <summary>A knocked-down hare never has the turtle further behind it than this.</summary>
     public const float TurtleGap = 4f;
     public const float FinishFieldOfView = 50f;
+    /// <summary>How far in front of the finish view the runners stop: the point the camera keeps in sight as it swings round to it.</summary>
+    public const float FinishLookDistance = 10f;
+    /// <summary>How quickly the camera swings round to the finish view (per second, easing out).</summary>
+    public const float FinishSwingRate = 2f;
+    public const float FinishTurnRate = 10f;
     public const string FoodFolder = "TowerJumpFoods/";
 
     // set by the designer (and gameData, on the shared shape)
@@ -50,6 +55,10 @@ public sealed class FastAndSlowManager : MiniGameManager<FastAndSlowManager>
 
     private Animator turtleAnimator = null!;
     private Node camArm = null!;
+    // the finish swing: the camera circles the point where the runners stop, looking at it all the way
+    private Vector3 swingCentre;
+    private float swingYaw, swingReach, swingHeight;
+    private bool swinging;
 
     protected override void SetUp()
     {
@@ -131,8 +140,7 @@ public sealed class FastAndSlowManager : MiniGameManager<FastAndSlowManager>
 
         if (playerArrived)
         {
-            camArm.Position = Mathx.Lerp(camArm.Position, finishCam.Position, 2f * dt);
-            camArm.Rotation = Mathx.Slerp(camArm.Rotation, finishCam.Rotation, 5f * dt);
+            SwingToFinish(dt);
             if (cam != null) cam.FieldOfView = Mathx.Lerp(cam.FieldOfView, FinishFieldOfView, 10f * dt);
         }
         else if (playerControl.Alive())
@@ -141,6 +149,39 @@ public sealed class FastAndSlowManager : MiniGameManager<FastAndSlowManager>
             camPivot.Position = Mathx.Lerp(camPivot.Position, new Vector3(runner.h, 0, runner.Node.Position.Z), dt * runner.verticalSpeed);
         }
     }
+
+    /// <summary>
+    /// Swings the camera from behind the hare round to the finish view. It circles the point
+    /// where the runners stop and looks at it the whole way, so the finishers stay in the
+    /// picture: moving straight there while turning, it looked back down the empty track for a
+    /// moment from above the line.
+    /// </summary>
+    private void SwingToFinish(float dt)
+    {
+        var goal = finishCam.Position - FinishLook();
+        if (!swinging)
+        {
+            swinging = true;
+            swingCentre = FinishLook();
+            var from = camArm.Position - swingCentre;
+            swingYaw = MathF.Atan2(from.X, from.Z) * Mathx.Rad2Deg;
+            swingReach = Mathx.Flat(from).Length();
+            swingHeight = from.Y;
+        }
+        float k = 1f - MathF.Exp(-FinishSwingRate * dt);
+        float goalYaw = MathF.Atan2(goal.X, goal.Z) * Mathx.Rad2Deg;
+        swingYaw += Mathx.DeltaAngle(swingYaw, goalYaw) * k;
+        swingReach += (Mathx.Flat(goal).Length() - swingReach) * k;
+        swingHeight += (goal.Y - swingHeight) * k;
+        float yaw = swingYaw * Mathx.Deg2Rad;
+        var at = swingCentre + new Vector3(MathF.Sin(yaw) * swingReach, swingHeight, MathF.Cos(yaw) * swingReach);
+        camArm.Position = at;
+        // turned quickly but not in one frame, so the chase view's small tilt does not jump
+        if ((swingCentre - at).LengthSquared() > 1e-6f)
+            camArm.Rotation = Mathx.Slerp(camArm.Rotation, Mathx.LookRotation(swingCentre - at, Vector3.UnitY), 1f - MathF.Exp(-FinishTurnRate * dt));
+    }
+
+    private Vector3 FinishLook() => finishCam.Position + finishCam.Forward * FinishLookDistance;
 
     /// <summary>Once in, the turtle steps back onto its lane and turns to the camera.</summary>
     private void TurtleFacesCamera(Camera? cam, float dt)

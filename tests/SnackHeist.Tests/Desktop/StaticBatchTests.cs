@@ -222,4 +222,24 @@ public class StaticBatchTests
         batch.Dispose();
         Assert.All(again, f => Assert.True(f.Disposed));
     }
+
+    [Fact]
+    public void Each_member_knows_where_its_triangles_lie_in_the_merged_mesh_and_its_far_copy()
+    {
+        var (all, wood, _) = FarLevel();
+        var indexCounts = new List<int>();
+        var batch = new StaticBatch<FakeMesh>(g => { indexCounts.Add(g.IndexCount); return new FakeMesh(g.VertexCount); });
+        batch.Build(all);
+
+        var tile = batch.Parts.Single(p => p.Material == wood && p.HasFar);
+        var spans = tile.Spans!;
+        // far0 and far1 (a cube, 36 indices, whose stand-in is its top, 6), then the plain cube in both
+        Assert.Equal(new[] { (0, 36, 0, 6), (36, 36, 6, 6), (72, 36, 12, 36) }, spans.Select(s => (s.First, s.Count, s.FarFirst, s.FarCount)));
+        Assert.Equal(new[] { new Vector3(1, 0, 1), new Vector3(3, 0, 1), new Vector3(5, 0, 1) }, spans.Select(s => s.Center));
+        Assert.All(spans, s => Assert.Equal(MathF.Sqrt(0.75f), s.Radius, 4));
+        // together they cover the uploaded meshes exactly
+        Assert.Contains(spans.Sum(s => s.Count), indexCounts);
+        Assert.Contains(spans.Sum(s => s.FarCount), indexCounts);
+        Assert.All(batch.Parts, p => Assert.Equal(p.Members, p.Spans!.Length));
+    }
 }

@@ -22,6 +22,22 @@ public class ViewFrustumTests
         Assert.Equal(visible, f.Sees(new Vector3(x, y, z), radius));
     }
 
+    // the same camera: a merged part wholly inside is sent whole, one the view cuts member by member
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0.5f, true)]
+    [InlineData(9.9f, 0f, 10f, 0.5f, false)]   // its right side pokes past the edge (x = 10.26 at z = 10)
+    [InlineData(9.2f, 0f, 10f, 0.5f, true)]
+    [InlineData(0f, 5.2f, 10f, 0.5f, false)]   // its top pokes over the top edge (y = 5.77)
+    [InlineData(0f, 0f, 0.4f, 0.5f, false)]    // reaches in front of the near plane
+    [InlineData(0f, 0f, 99f, 2f, false)]       // reaches past the far plane
+    [InlineData(0f, 0f, 97f, 2f, true)]
+    [InlineData(0f, 0f, 10f, float.NaN, false)]
+    public void HoldsOnlyWhatLiesWhollyInside(float x, float y, float z, float radius, bool inside)
+    {
+        var f = ViewFrustum.For(Vector3.Zero, Quaternion.Identity, 60f, 16f / 9f, 0.1f, 100f);
+        Assert.Equal(inside, f.Holds(new Vector3(x, y, z), radius));
+    }
+
     [Fact]
     public void FollowsTheCamerasTurn()
     {

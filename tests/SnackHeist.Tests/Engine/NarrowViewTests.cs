@@ -61,3 +61,20 @@ public class NarrowViewTests
         finally { Screen.SetSize(1280, 720); }
     }
 }
+
+/// <summary>Label sizes are pixels of a 720-high view, drawn scaled by the window's shorter side.</summary>
+public class HudSizeTests
+{
+    [Theory]
+    [InlineData(1280, 720, 58f, 58f)]    // the design size: as given
+    [InlineData(1920, 1080, 58f, 87f)]   // a larger landscape window: by its height
+    [InlineData(720, 1280, 58f, 58f)]    // portrait: by its width, so the text is no larger than at 1280×720
+    [InlineData(600, 1200, 24f, 20f)]
+    [InlineData(800, 800, 36f, 40f)]
+    public void A_labels_height_in_the_view_is_the_height_the_window_draws_it(int width, int height, float size, float drawnPixels)
+        => Assert.Equal(drawnPixels, SnackHeist.Engine.Hud.ViewportHeight(size, width, height) * height, 3);
+
+    [Fact]
+    public void A_view_with_no_height_gives_no_height()
+        => Assert.Equal(0f, SnackHeist.Engine.Hud.ViewportHeight(58f, 100, 0));
+}

@@ -153,6 +153,25 @@ public class ManagerTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_finishers_stay_in_the_picture_all_the_way_as_the_camera_swings_round_to_the_finish_view(bool turtleFirst)
+    {
+        var f = Finish(turtleFirst);
+        // from the first frame after the line to the settled finish view, both runners are in sight
+        for (int frame = 0; frame < 150; frame++)
+        {
+            f.Host.Step(1);
+            var cam = Camera.Main!;
+            foreach (var p in new[] { f.Runner.Node.Position + Vector3.UnitY * 0.8f, f.Turtle.Position + Vector3.UnitY * 0.5f })
+            {
+                var vp = cam.WorldToViewportPoint(p);
+                Assert.True(vp is { X: > 0f and < 1f, Y: > 0f and < 1f, Z: > 0 }, $"frame {frame} after the line: {p} is out of the picture at {vp}");
+            }
+        }
+    }
+
     [Fact]
     public void During_the_race_the_camera_pivot_trails_the_hare_and_leans_with_the_stick()
     {

@@ -172,6 +172,35 @@ public class SortingPlayTests
     }
 
     [Fact]
+    public void The_win_banner_stands_below_the_striped_awning_and_clear_of_the_fireworks()
+    {
+        var fx = Game("aaa b.b ccc .b.");
+        var m = fx.Manager;
+        m.shelfClosed[0] = m.shelfClosed[2] = true;
+        fx.Drag(fx.Slot("D1"), fx.Slot("B1"));
+        fx.Host.StepSeconds(BannerPlayer.InTime + 0.2f);
+        var banner = Banner.Current!;
+        Assert.True(banner.Showing);
+        var cam = Camera.Main!;
+
+        // the banner's box on the screen: its top edge, down by its text and its panel
+        float top = banner.Label.Position.Y;
+        float bottom = top - SnackHeist.Engine.Hud.ViewportHeight(banner.Label.Size * 1.45f);
+        Assert.True(bottom > 0.1f, "the banner stays on the screen");
+
+        var awning = fx.Host.FindObject("Awning")!;
+        var mesh = awning.GetComponent<MeshRenderer>()!.Mesh;
+        float awningLow = mesh.Positions.Min(p => cam.WorldToViewportPoint(awning.Node.TransformPoint(p)).Y);
+        Assert.True(top < awningLow, $"the banner's top {top:F3} runs into the awning, whose lowest edge is at {awningLow:F3}");
+
+        // the bursts go up over the fireworks' spot, beside the stall: the banner keeps out of their column
+        var burst = cam.WorldToViewportPoint(m.fireWorks.Node.Position + new Vector3(0, 3.5f, 0));
+        float halfWidth = 0.5f * 0.7f * banner.Label.Size * banner.Label.Text.Length / Screen.Width;
+        Assert.True(Math.Abs(burst.X - banner.Label.Position.X) > halfWidth || burst.Y > top,
+            $"the fireworks at ({burst.X:F2}, {burst.Y:F2}) go off over the banner");
+    }
+
+    [Fact]
     public void After_the_win_the_pointer_does_nothing_but_the_camera_still_glides()
     {
         var fx = new SortingFixture(seed: 3);

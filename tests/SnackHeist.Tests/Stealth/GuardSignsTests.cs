@@ -105,4 +105,51 @@ public class GuardSignsTests
         Assert.False(signs.Ring.ActiveSelf);
         Assert.False(signs.Mark.Visible);
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    [InlineData(600, 1200)]
+    [InlineData(1920, 1080)]
+    [InlineData(900, 1000)]
+    public void The_mark_stands_on_the_point_over_its_guards_head_at_every_window_shape(int width, int height)
+    {
+        try
+        {
+            // after the host is made: a new host starts with a 1280×720 view
+            var (f, guard, signs) = Stage(new Vector3(0, 0, 30));
+            Screen.SetSize(width, height);
+            guard.GetAngry();
+            Assert.True(RunUntil(f, () => guard.state == State.Angry));
+            f.Settle(2);
+            Assert.True(signs.Mark.Visible);
+            var over = f.Camera.WorldToViewportPoint(guard.headTransform!.Position + Vector3.UnitY * GuardSigns.MarkAbove);
+            // the window draws the text this many pixels high, from the label's top edge down
+            float drawn = signs.Mark.Size * Math.Min(width, height) / 720f;
+            float bottom = (1f - signs.Mark.Position.Y) * height + drawn;
+            Assert.InRange(bottom - (1f - over.Y) * height, -1f, 1f);
+            Assert.Equal(over.X, signs.Mark.Position.X, 4);
+        }
+        finally { Screen.SetSize(1280, 720); }
+    }
+
+    [Fact]
+    public void A_guard_in_play_keeps_its_spot_round_it_on_the_screen_and_one_out_of_play_lets_it_go()
+    {
+        var (f, guard, signs) = Stage(new Vector3(0, 0, 30));
+        f.Settle(1);
+        Assert.Contains(signs.Spot, SnackHeist.Engine.Hud.Spots);
+        Assert.True(signs.Spot.Visible);
+        foreach (var p in new[] { guard.Node.Position, guard.headTransform!.Position })
+        {
+            var vp = f.Camera.WorldToViewportPoint(p);
+            Assert.InRange(vp.X, signs.Spot.Min.X, signs.Spot.Max.X);
+            Assert.InRange(vp.Y, signs.Spot.Min.Y, signs.Spot.Max.Y);
+        }
+        guard.SweatDreams(new Vector3(0, 0, 2));
+        f.Settle(2);
+        Assert.False(signs.Spot.Visible);
+        f.Host.Load(GuardFixture.SceneIndex);
+        Assert.DoesNotContain(signs.Spot, SnackHeist.Engine.Hud.Spots);
+    }
 }

@@ -31,13 +31,16 @@ public sealed class GuardSigns : Behaviour
     private SceneObject fan = null!, ring = null!;
     private MeshRenderer fanRenderer = null!;
     // on a soft dark panel, so it reads against bright grass and sand alike
-    private readonly HudText mark = new() { Align = HudAlign.Center, Size = MarkSize, Visible = false, Backdrop = true };
+    private readonly HudText mark = new() { Align = HudAlign.Center, Size = MarkSize, Visible = false, Backdrop = true, OverWorld = true };
+    // where the guard stands on the screen, so a hint over it fades rather than hide it
+    private readonly HudSpot spot = new();
     private float markSince;
     private string shown = "";
 
     public SceneObject Fan => fan;
     public SceneObject Ring => ring;
     public HudText Mark => mark;
+    public HudSpot Spot => spot;
     public bool FanAlarmed => ReferenceEquals(fanRenderer.Material, AlarmFan);
 
     public override void OnCreate()
@@ -51,9 +54,14 @@ public sealed class GuardSigns : Behaviour
         ring.AddComponent(new MeshRenderer(ringMesh.Value, Hearing));
         ring.SetActive(false);
         SnackHeist.Engine.Hud.Add(mark);
+        SnackHeist.Engine.Hud.AddSpot(spot);
     }
 
-    public override void OnDestroy() => SnackHeist.Engine.Hud.Remove(mark);
+    public override void OnDestroy()
+    {
+        SnackHeist.Engine.Hud.Remove(mark);
+        SnackHeist.Engine.Hud.RemoveSpot(spot);
+    }
 
     public override void OnLateUpdate()
     {
@@ -67,6 +75,7 @@ public sealed class GuardSigns : Behaviour
             if (fan.ActiveSelf) fan.SetActive(false);
             if (ring.ActiveSelf) ring.SetActive(false);
             mark.Visible = false;
+            spot.Visible = false;
             return;
         }
 
@@ -97,19 +106,47 @@ public sealed class GuardSigns : Behaviour
             mark.Color = ReferenceEquals(text, ExclaimText) ? Exclaim : Wonder;
         }
         var cam = Camera.Main;
-        if (text.Length == 0 || cam == null)
+        if (cam == null)
         {
             mark.Visible = false;
+            spot.Visible = false;
             return;
         }
         Vector3 head = guard.headTransform != null ? guard.headTransform.Position : Node.Position + Vector3.UnitY * 1.7f;
         Vector3 vp = cam.WorldToViewportPoint(head + Vector3.UnitY * MarkAbove);
+        ShowSpot(cam, vp);
+        if (text.Length == 0)
+        {
+            mark.Visible = false;
+            return;
+        }
         mark.Visible = vp.Z > 0f;
         float t = Clock.SceneTime - markSince;
         // it pops in; through the wind-up it throbs faster and faster, the tell to step aside
         float pop = t < 0.2f ? 0.4f + 0.6f * (t / 0.2f) * (1.6f - 0.6f * t / 0.2f) : 1f;
         float throb = charging || ReferenceEquals(text, WonderText) ? 0f : 0.12f * MathF.Sin(t * (8f + 10f * t));
         mark.Size = MarkSize * pop * (1f + throb);
-        mark.Position = new Vector2(vp.X, vp.Y + mark.Size / 720f);
+        mark.Position = MarkTop(vp, mark.Size, Screen.Width, Screen.Height);
+    }
+
+    /// <summary>
+    /// The mark's top edge for a point <paramref name="above"/> (viewport) over the guard's head:
+    /// its text stands on that point at any window shape, since the offset is the label's own
+    /// drawn height in the view, not a fixed part of it.
+    /// </summary>
+    public static Vector2 MarkTop(Vector3 above, float size, int width, int height)
+        => new(above.X, above.Y + SnackHeist.Engine.Hud.ViewportHeight(size, width, height));
+
+    /// <summary>The guard's box on the screen, from its feet to the space over its head a mark takes.</summary>
+    private void ShowSpot(Camera cam, Vector3 over)
+    {
+        Vector3 feet = cam.WorldToViewportPoint(Node.Position);
+        spot.Visible = feet.Z > 0f && over.Z > 0f;
+        if (!spot.Visible) return;
+        float top = over.Y + SnackHeist.Engine.Hud.ViewportHeight(MarkSize * 0.5f);
+        // about as wide as the guard is tall on the screen, a little less in a wide view
+        float half = 0.3f * (top - feet.Y) / Screen.Aspect;
+        spot.Min = new Vector2(Math.Min(feet.X, over.X) - half, feet.Y);
+        spot.Max = new Vector2(Math.Max(feet.X, over.X) + half, top);
     }
 }
