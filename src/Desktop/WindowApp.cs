@@ -81,7 +81,7 @@ public sealed class WindowApp
         using var renderer = new SceneRenderer(settings, stderr);
         using var hud = new HudDrawer();
         var devices = new DeviceInput();
-        var shell = ShellSettings.From(options, settings);
+        var shell = ShellSettings.From(options, settings, session.FixedFrameTime);
         var menu = new PauseMenu(shell) { RestartAllowed = session.CanRestart, OpensOnFocusLoss = options.Frames == null };
         var controls = new ShellControls();
         var layout = new MenuLayout();
