@@ -94,9 +94,7 @@ public partial class EnemyControl
         fallToHole = holeTransform;
         if (holeTransform.ChildCount > 1)
         {
-            var effect = holeTransform.GetChild(1).Object;
-            effect.SetActive(false);
-            effect.SetActive(true);
+            Replay(holeTransform.GetChild(1).Object);
         }
         animator.ApplyRootMotion = false;
         capsuleCollider.Enabled = false;
