@@ -26,17 +26,22 @@ public static unsafe class DisplayProbe
         try { dpy = XOpenDisplay(IntPtr.Zero); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return "cannot open a window: the X11 library (libX11.so.6) is missing"; }
         if (dpy == IntPtr.Zero) return $"cannot open a window: no display at DISPLAY={display}";
-        try
+        string? problem = OpenGl33(dpy) switch
         {
-            return OpenGl33(dpy) switch
-            {
-                true => null,
-                false => "cannot open a window: needs OpenGL 3.3 (the graphics driver offers less)",
-                null => "cannot open a window: needs OpenGL 3.3 (no OpenGL library, libGL.so.1, was found)",
-            };
-        }
-        finally { XCloseDisplay(dpy); }
+            true => null,
+            false => "cannot open a window: needs OpenGL 3.3 (the graphics driver offers less)",
+            null => "cannot open a window: needs OpenGL 3.3 (no OpenGL library, libGL.so.1, was found)",
+        };
+        // Closing a connection the GL driver has worked on tears down the driver's state for that
+        // display; with Mesa, on a busy machine, the window opened next then crashed now and then
+        // (about one start in ten with a dozen starting at once). So a connection that found a
+        // usable driver stays open, idle, for the rest of the run.
+        if (problem == null) probed = dpy;
+        else XCloseDisplay(dpy);
+        return problem;
     }
+
+    private static IntPtr probed;
 
     // null: no GL library at all
     private static bool? OpenGl33(IntPtr dpy)

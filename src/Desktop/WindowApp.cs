@@ -81,8 +81,8 @@ public sealed class WindowApp
         using var renderer = new SceneRenderer(settings, stderr);
         using var hud = new HudDrawer();
         var devices = new DeviceInput();
-        var shell = ShellSettings.From(options, settings);
-        var menu = new PauseMenu(shell) { RestartAllowed = session.CanRestart };
+        var shell = ShellSettings.From(options, settings, session.FixedFrameTime);
+        var menu = new PauseMenu(shell) { RestartAllowed = session.CanRestart, OpensOnFocusLoss = options.Frames == null };
         var controls = new ShellControls();
         var layout = new MenuLayout();
         var applied = new WindowSettings();
@@ -108,7 +108,7 @@ public sealed class WindowApp
 
             // losing focus pauses (a player who clicked away should not come back caught)
             bool nowFocused = Raylib.IsWindowFocused();
-            if (focused && !nowFocused && !menu.IsOpen && !holding) menu.Open();
+            if (focused && !nowFocused && !holding) menu.FocusLost();
             focused = nowFocused;
 
             var result = controls.Read(menu, layout);

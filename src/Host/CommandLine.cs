@@ -82,7 +82,7 @@ public static class CommandLine
                 case "--bench-window": NoValue(); o.BenchWindow = true; break;
                 case "--mute": NoValue(); o.Mute = true; break;
                 case "--volume": o.Volume = Volume(Value()); break;
-                case "--export-sounds": o.ExportSounds = FileName(name, Value()); break;
+                case "--export-sounds": o.ExportSounds = FileName(name, Value(), "a folder name"); break;
                 case "--help" or "-h": NoValue(); o.Help = true; break;
                 default:
                     throw new UsageException(arg.StartsWith('-') ? $"unknown option {Excerpt.Of(name)} (see --help)" : $"unexpected argument \"{Excerpt.Of(arg)}\" (see --help)");
@@ -146,9 +146,9 @@ public static class CommandLine
         return (w, h);
     }
 
-    private static string FileName(string name, string text)
+    private static string FileName(string name, string text, string what = "a file name")
     {
-        if (string.IsNullOrWhiteSpace(text)) throw new UsageException($"{name} needs a file name");
+        if (string.IsNullOrWhiteSpace(text)) throw new UsageException($"{name} needs {what}");
         return text;
     }
 

@@ -110,6 +110,9 @@ public sealed class GameSession : IDisposable
     /// <summary>The fixed frame time (--dt, a replay's or a recording's) when there is one, else the measured time.</summary>
     public float FrameTime(float measuredSeconds) => fixedDt ?? measuredSeconds;
 
+    /// <summary>The fixed frame time, or null when frames take the measured time.</summary>
+    public float? FixedFrameTime => fixedDt;
+
     /// <summary>Runs one frame: a replay's input replaces the live input; a recording writes the input used.</summary>
     public void Update(float dt, in FrameInput live)
     {

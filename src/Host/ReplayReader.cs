@@ -89,6 +89,9 @@ public static class ReplayReader
             int eq = f[i].IndexOf('=');
             if (eq <= 0) throw Error(src, line, $"expected key=value, not \"{Excerpt.Of(f[i])}\"");
             string key = f[i][..eq], value = f[i][(eq + 1)..];
+            // a key given twice would leave the file's own meaning to the order of reading
+            for (int j = 2; j < i; j++)
+                if (f[j].StartsWith(key + "=", StringComparison.Ordinal)) throw Error(src, line, $"header key \"{Excerpt.Of(key)}\" given twice");
             switch (key)
             {
                 case "seed": r.Seed = Int(value, int.MinValue, "seed", src, line); seed = true; break;

@@ -275,9 +275,24 @@ public sealed unsafe class HudDrawer : IDisposable
         text.Clear().Append(sceneName.Bytes).Append("  "u8);
         if (fps is int f) text.Append(f); else text.Append("-"u8);
         text.Append(" fps  "u8).Append(drawCalls).Append(" draws"u8);
-        const float size = 20f;
+        float size = DebugTextSize(Measure(text, DebugSize).X, width);
         float w = Measure(text, size).X;
-        Draw(text, new Vector2(Math.Max(4f, width - w - 10f), Math.Max(4f, height - size - 8f)), size, Raylib_cs.Color.White, shadow: true);
+        Draw(text, new Vector2(Math.Max(4f, width - w - DebugMargin), Math.Max(4f, height - size - 8f)), size, Raylib_cs.Color.White, shadow: true);
+    }
+
+    public const float DebugSize = 20f;
+    public const float DebugMargin = 10f;
+    public const float SmallestDebugSize = 6f;
+
+    /// <summary>
+    /// The debug line's text size: 20 px, or smaller where a narrow window would cut the line off
+    /// at its right edge (the width of text grows with its size).
+    /// </summary>
+    public static float DebugTextSize(float widthAtDebugSize, int windowWidth)
+    {
+        float room = windowWidth - 2f * DebugMargin;
+        if (widthAtDebugSize <= room) return DebugSize;
+        return Math.Max(SmallestDebugSize, DebugSize * room / widthAtDebugSize);
     }
 
     private Vector2 Measure(TextBuffer t, float size)

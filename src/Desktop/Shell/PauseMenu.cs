@@ -82,6 +82,18 @@ public sealed class PauseMenu
         ShowPage(MenuPage.Main, 0);
     }
 
+    /// <summary>
+    /// False for a run that stops after a set number of frames (a screenshot, say): its frames stop
+    /// while the menu is open, so a focus lost to another window would hold it open for good.
+    /// </summary>
+    public bool OpensOnFocusLoss { get; set; } = true;
+
+    /// <summary>The window lost the focus: the game pauses, unless the menu is already open or the run counts its frames.</summary>
+    public void FocusLost()
+    {
+        if (OpensOnFocusLoss && !IsOpen) Open();
+    }
+
     /// <summary>P or a gamepad's Start: opens the menu, or resumes from any page.</summary>
     public MenuResult Toggle()
     {

@@ -27,8 +27,16 @@ public sealed class ShellSettings
     public bool Muted { get; set; }
     public bool Hints { get; set; } = true;
 
-    public static ShellSettings From(LaunchOptions options, RenderSettings render) => new()
+    /// <summary>
+    /// The frame time a recording, a replay or --dt fixes, if any. Each frame then moves the game
+    /// on by that much whatever time really passed, so the window is paced at that rate: a faster
+    /// cap would play it faster than real time, a slower one in slow motion.
+    /// </summary>
+    public float? FixedFrameTime { get; init; }
+
+    public static ShellSettings From(LaunchOptions options, RenderSettings render, float? fixedFrameTime = null) => new()
     {
+        FixedFrameTime = fixedFrameTime,
         Fullscreen = options.Fullscreen,
         Volume = (int)MathF.Round(Math.Clamp(options.Volume, 0f, 1f) * 100f),
         Muted = options.Mute,
@@ -37,7 +45,9 @@ public sealed class ShellSettings
     };
 
     /// <summary>Frames per second the window is held to; 0 for no limit.</summary>
-    public int TargetFrameRate => FrameCap switch { FrameCap.Fps30 => 30, FrameCap.Fps60 => 60, _ => 0 };
+    public int TargetFrameRate => FixedFrameTime is > 0f and var dt
+        ? Math.Max(1, (int)MathF.Round(1f / dt))
+        : FrameCap switch { FrameCap.Fps30 => 30, FrameCap.Fps60 => 60, _ => 0 };
 
     /// <summary>Moves a setting one step: a switch flips whichever way, a choice moves along and wraps, the volume stops at its ends.</summary>
     public void Step(Setting setting, int direction)

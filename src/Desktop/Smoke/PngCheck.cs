@@ -44,6 +44,12 @@ public static class PngCheck
     public static List<Result> Check(string path, (int W, int H)? expectedSize)
     {
         var results = new List<Result>();
+        if (Directory.Exists(path))
+        {
+            // the runtime would call a folder "access denied", which sends one looking at permissions
+            results.Add(new("png", false, $"cannot read {path}: it is a folder, not a file"));
+            return results;
+        }
         PngImage image;
         try { image = PngReader.Read(File.ReadAllBytes(path)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)

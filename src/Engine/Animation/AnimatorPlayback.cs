@@ -7,6 +7,12 @@ public sealed partial class Animator
 {
     /// <summary>More passes than this through a looping clip in one frame fire only the latest ones.</summary>
     private const int MaxPassesPerFrame = 8;
+    /// <summary>
+    /// How far short of its exit time (in passes) a state may be and still leave by it; the sums of
+    /// frame times seldom land on the exit exactly. Events count as passed by the same margin, so a
+    /// state that leaves a hair before its end has still fired an event set at that end.
+    /// </summary>
+    private const double ExitSlack = 1e-6;
 
     private struct Playback
     {
@@ -221,7 +227,7 @@ public sealed partial class Animator
 
     private bool Holds(AnimatorTransition t)
     {
-        if (t.ExitTime is float exit && current.Time < exit - 1e-6) return false;
+        if (t.ExitTime is float exit && current.Time < exit - ExitSlack) return false;
         var cs = t.Conditions;
         for (int i = 0; i < cs.Count; i++)
         {
@@ -290,7 +296,9 @@ public sealed partial class Animator
         if (events.Count == 0) return;
         EnsureReceivers();
         double len = clip.Length;
-        double a = from * len, b = to * len;
+        // the window is moved on by the exit slack at both ends, so frame after frame it still tiles
+        double slack = ExitSlack * len;
+        double a = from * len + (fresh ? 0 : slack), b = to * len + slack;
         if (!clip.Loop)
         {
             for (int e = 0; e < events.Count; e++)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SnackHeist.Engine;
+using static SnackHeist.Game.Flow.EffectReplay;
 
 namespace SnackHeist.Game.FastSlow;
 
@@ -238,12 +239,6 @@ public sealed class FastAndSlowPlayerControl : Behaviour
         stunParticle.SetActive(false);
         Replay(brokenHeartParticle);
         brokenHeartParticle.Node.Position = headTransform.Position;
-    }
-
-    private static void Replay(SceneObject effect)
-    {
-        effect.SetActive(false);
-        effect.SetActive(true);
     }
 
     private static FastAndSlowManager Manager()

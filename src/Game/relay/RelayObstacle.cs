@@ -1,4 +1,5 @@
 using SnackHeist.Engine;
+using static SnackHeist.Game.Flow.EffectReplay;
 
 namespace SnackHeist.Game.Relay;
 
@@ -60,7 +61,6 @@ public abstract class RelayObstacle : Behaviour
     protected static void PlayAt(SceneObject effect, System.Numerics.Vector3 at)
     {
         effect.Node.Position = at;
-        effect.SetActive(false);
-        effect.SetActive(true);
+        Replay(effect);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SnackHeist.Engine;
 using SnackHeist.Game.Flow;
+using static SnackHeist.Game.Flow.EffectReplay;
 
 namespace SnackHeist.Game.Relay;
 
@@ -335,12 +336,6 @@ public sealed class RelayPlayerControl : Behaviour
         stunParticle.SetActive(false);
         Replay(brokenHeartParticle);
         brokenHeartParticle.Node.Position = headTransform.Position;
-    }
-
-    private static void Replay(SceneObject effect)
-    {
-        effect.SetActive(false);
-        effect.SetActive(true);
     }
 
     private static RelayManager Manager()

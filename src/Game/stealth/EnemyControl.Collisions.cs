@@ -1,5 +1,6 @@
 using System.Numerics;
 using SnackHeist.Engine;
+using static SnackHeist.Game.Flow.EffectReplay;
 
 namespace SnackHeist.Game.Stealth;
 
@@ -93,9 +94,7 @@ public partial class EnemyControl
         fallToHole = holeTransform;
         if (holeTransform.ChildCount > 1)
         {
-            var effect = holeTransform.GetChild(1).Object;
-            effect.SetActive(false);
-            effect.SetActive(true);
+            Replay(holeTransform.GetChild(1).Object);
         }
         animator.ApplyRootMotion = false;
         capsuleCollider.Enabled = false;
@@ -143,11 +142,5 @@ public partial class EnemyControl
         stunParticle.SetActive(false);
         Replay(brokenHeartParticle);
         brokenHeartParticle.Node.Position = HeadPosition;
-    }
-
-    private static void Replay(SceneObject effect)
-    {
-        effect.SetActive(false);
-        effect.SetActive(true);
     }
 }

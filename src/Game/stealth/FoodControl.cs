@@ -1,5 +1,6 @@
 using System.Numerics;
 using SnackHeist.Engine;
+using static SnackHeist.Game.Flow.EffectReplay;
 
 namespace SnackHeist.Game.Stealth;
 
@@ -38,8 +39,7 @@ public partial class FoodControl : Behaviour
         var effect = thief.foodParticle;
         if (effect != null)
         {
-            effect.SetActive(false);
-            effect.SetActive(true);
+            Replay(effect);
             effect.Node.Position = thief.Node.Position + EffectOffset;
         }
         Trace.Emit("foodTaken", "food", Name);

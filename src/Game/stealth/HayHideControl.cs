@@ -1,4 +1,5 @@
 using SnackHeist.Engine;
+using static SnackHeist.Game.Flow.EffectReplay;
 
 namespace SnackHeist.Game.Stealth;
 
@@ -43,7 +44,6 @@ public sealed class HayHideControl : Behaviour
     {
         Trace.Emit("hayRustle", "hay", Name);
         if (triggerParticle == null) return;
-        triggerParticle.SetActive(false);
-        triggerParticle.SetActive(true);
+        Replay(triggerParticle);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SnackHeist.Engine;
+using static SnackHeist.Game.Flow.EffectReplay;
 
 namespace SnackHeist.Game.TowerJump;
 
@@ -156,8 +157,7 @@ public sealed class TowerJumpCoyoteControl : Behaviour
         food.SetActive(false);
         FoodsTaken++;
         foodParticle.Node.Position = Node.Position;
-        foodParticle.SetActive(false);
-        foodParticle.SetActive(true);
+        Replay(foodParticle);
         Trace.Emit("towerFoodTaken", "y", food.Node.Position.Y);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SnackHeist.Engine;
+using static SnackHeist.Game.Flow.EffectReplay;
 
 namespace SnackHeist.Game.Watermelon;
 
@@ -73,9 +74,7 @@ public sealed class WaterMelonControl : Behaviour
     private void Catch(Node cart)
     {
         if (cart.ChildCount <= CatchEffectChild) throw new ContentException($"the cart '{cart.Name}' has no catch effect as its child {CatchEffectChild}");
-        var effect = cart.GetChild(CatchEffectChild).Object;
-        effect.SetActive(false);
-        effect.SetActive(true);
+        Replay(cart.GetChild(CatchEffectChild).Object);
         throwed = false;
         Object.SetActive(false);
         Trace.Emit("melonCaught", "x", Node.Position.X, "z", Node.Position.Z);

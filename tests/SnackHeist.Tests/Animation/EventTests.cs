@@ -34,6 +34,43 @@ public class EventTests
         Assert.Equal(expected, probe.Steps);
     }
 
+    // Frame times whose sum reaches a one-shot clip's end a hair short (50 × 0.02 s in floats is
+    // 0.99999998 s): the state leaves by its exit time on that frame, and its end event must have
+    // fired all the same (the hare's get-up ends on the event that gives it back its legs).
+    [Theory]
+    [InlineData(1f / 60, false)]
+    [InlineData(0.02f, false)]
+    [InlineData(0.025f, false)]
+    [InlineData(0.0333333f, false)]
+    [InlineData(0.04f, false)]
+    [InlineData(0.1f, false)]
+    [InlineData(1f / 3, false)]
+    [InlineData(0.02f, true)]
+    [InlineData(0.0333333f, true)]
+    public void An_event_at_the_end_of_a_state_left_by_its_exit_time_fires_once(float dt, bool loop)
+    {
+        var stage = new AnimStage(dt);
+        var c = new AnimatorController("GetUp");
+        c.AddTrigger("Down");
+        var run = c.AddState("Run", new AnimationClip("Run", 0.7f, true));
+        var up = c.AddState("Up", new AnimationClip("Up", 1f, loop).Event(1f, "Step"));
+        c.DefaultState = run;
+        c.AddAnyStateTransition(up).IfTrigger("Down").Fade(0.05f);
+        up.AddTransition(run).AfterClip().Fade(0.15f);
+        var rig = AnimStage.Rig();
+        var probe = rig.AddComponent<Probe>();
+        var anim = AnimStage.Animate(rig, c);
+        stage.Seconds(0.3f);
+
+        for (int round = 1; round <= 3; round++)
+        {
+            anim.SetTrigger("Down");
+            stage.Seconds(2f);
+            Assert.True(anim.IsInState("Run"));
+            Assert.Equal(round, probe.Steps);
+        }
+    }
+
     [Fact]
     public void Events_fire_in_time_order_across_a_wrap()
     {

@@ -17,6 +17,24 @@ public class PauseMenuTests
         Assert.Equal(item, menu.SelectedItem);
     }
 
+    [Theory]
+    [InlineData(true, false, true)]    // play: a lost focus pauses
+    [InlineData(false, false, false)]  // a run of a set number of frames plays on to its end
+    [InlineData(true, true, true)]     // already open on the settings page: it stays there
+    public void LosingTheFocusPausesUnlessTheRunCountsItsFrames(bool opensOnFocusLoss, bool openOnSettings, bool open)
+    {
+        var menu = new PauseMenu(new ShellSettings()) { OpensOnFocusLoss = opensOnFocusLoss };
+        if (openOnSettings)
+        {
+            menu.Open();
+            Select(menu, MenuItem.Settings);
+            menu.Accept();
+        }
+        menu.FocusLost();
+        Assert.Equal(open, menu.IsOpen);
+        if (openOnSettings) Assert.Equal(MenuPage.Settings, menu.Page);
+    }
+
     [Fact]
     public void MovingWrapsRoundTheMainPage()
     {

@@ -69,6 +69,10 @@ public class ScreenshotCheckTests
 
         var missing = PngCheck.Check(file, null);
         Assert.False(Assert.Single(missing).Passed);
+
+        var folder = Assert.Single(PngCheck.Check(Path.GetTempPath(), null));
+        Assert.False(folder.Passed);
+        Assert.Contains("is a folder", folder.Detail);
     }
 
     [Theory]

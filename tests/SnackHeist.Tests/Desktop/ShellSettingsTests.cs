@@ -38,6 +38,15 @@ public class ShellSettingsTests
     public void TheFrameCapIsTheWindowsTarget(FrameCap cap, int fps)
         => Assert.Equal(fps, new ShellSettings { FrameCap = cap }.TargetFrameRate);
 
+    [Theory]
+    [InlineData(FrameCap.Unlimited, 1f / 60, 60)]
+    [InlineData(FrameCap.Fps30, 1f / 60, 60)]
+    [InlineData(FrameCap.Fps60, 1f / 30, 30)]
+    [InlineData(FrameCap.Fps60, 1f / 3, 3)]
+    [InlineData(FrameCap.Unlimited, 0.001f, 1000)]
+    public void A_fixed_frame_time_paces_the_window_at_its_own_rate_whatever_the_cap(FrameCap cap, float dt, int fps)
+        => Assert.Equal(fps, new ShellSettings { FrameCap = cap, FixedFrameTime = dt }.TargetFrameRate);
+
     [Fact]
     public void SwitchesFlipWhicheverWayTheyAreStepped()
     {

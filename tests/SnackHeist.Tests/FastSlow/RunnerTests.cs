@@ -188,6 +188,24 @@ public class RunnerTests
         Assert.True(f.StepUntil(() => f.Runner.animator.IsInState(HareAnimation.Run), 1f));
     }
 
+    // The window runs at whatever frame time the machine gives; at some of them the get-up's
+    // clip ended a hair short of its last moment and the hare lay there for good.
+    [Theory]
+    [InlineData(1f / 60)]
+    [InlineData(0.02f)]
+    [InlineData(0.025f)]
+    [InlineData(0.0333333f)] // 30 frames a second as a replay file writes it
+    [InlineData(0.04f)]
+    [InlineData(0.1f)]
+    public void At_any_frame_rate_a_hare_left_alone_gets_up_after_every_fall_and_reaches_the_line(float dt)
+    {
+        var f = new RaceFixture(seed: 1);
+        f.Host.Dt = dt;
+        Assert.True(f.StepUntil(() => f.Runner.stop, 200f), $"the hare never finished: {f.Count("runnerKnockedDown")} falls, at z {f.Runner.Node.Position.Z:0.#}");
+        Assert.True(f.Count("runnerKnockedDown") >= 5, "the course in its way should knock the hare down again and again");
+        Assert.False(f.Runner.knockedDown);
+    }
+
     [Theory]
     [InlineData(0f, true)]
     [InlineData(0.86f, true)]   // within reach only because the food was grown by a fifth

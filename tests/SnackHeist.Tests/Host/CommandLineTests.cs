@@ -44,6 +44,8 @@ public class CommandLineTests
     [InlineData("--volume", "--volume needs a value")]
     [InlineData("--mute=1", "--mute takes no value")]
     [InlineData("--export-sounds", "--export-sounds needs a value")]
+    [InlineData("--export-sounds=", "--export-sounds needs a folder name")]
+    [InlineData("--record=", "--record needs a file name")]
     public void A_bad_option_or_value_is_a_one_line_usage_error(string args, string message)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args.Split(' ')));

@@ -49,6 +49,8 @@ public class ReplayFormatTests
     [InlineData("snackheist-replay 1 seed=1 dt=0.02 scene=0 level=0", 1, "level must be at least 1")]
     [InlineData("snackheist-replay 1 seed=1 dt=0.02 scene=0 speed=2", 1, "unknown header key \"speed\"")]
     [InlineData("snackheist-replay 1 seed=1 dt=0.02 scene=0 fast", 1, "expected key=value")]
+    [InlineData("snackheist-replay 1 seed=1 dt=0.02 seed=2 scene=0", 1, "header key \"seed\" given twice")]
+    [InlineData("snackheist-replay 1 seed=1 dt=0.02 scene=0 level=2 level=3", 1, "header key \"level\" given twice")]
     [InlineData(Header + "\n10 0 0 none 0", 2, "expected 6 fields")]
     [InlineData(Header + "\n\n# fine\n10 0 0 none 0 0\n10 0 0 none 0 0 0", 5, "expected 6 fields (FRAMES H V POINTER X Y), found 7")]
     [InlineData(Header + "\n0 0 0 none 0 0", 2, "FRAMES must be at least 1")]

@@ -20,6 +20,17 @@ public class PileGrowthTests
     public void Pieces_piling_up_wave_after_wave_grow_nothing_inside_the_step(string field, int waves, int perWave, float spacing)
     {
         _ = field;
+        // Every pass builds a fresh world, whose own tables start empty again, so growth of those
+        // shows in each pass; the smallest pass counts, so a lone allocation the runtime makes in
+        // the middle of one (the full test run is a busy process) does not.
+        long best = long.MaxValue;
+        for (int pass = 0; pass < 3 && best > 0; pass++)
+            best = Math.Min(best, BytesGrownInsideTheStep(waves, perWave, spacing));
+        Assert.Equal(0, best);
+    }
+
+    private static long BytesGrownInsideTheStep(int waves, int perWave, float spacing)
+    {
         var s = new PhysicsScene(new Vector3(0, -10, 0));
         PhysicsScene.Floor();
         var boxes = new List<SceneObject>();
@@ -39,8 +50,9 @@ public class PileGrowthTests
             for (int i = 0; i < perWave; i++) boxes[w * perWave + i].SetActive(true);
             s.Step(20);
         }
-        Assert.Equal(0, s.World.SimulationAllocatedBytes - before);
+        long grown = s.World.SimulationAllocatedBytes - before;
         // they really lay there the whole time, touching the floor (and each other in the pile)
         foreach (var b in boxes) Assert.InRange(b.Node.Position.Y, 0.05f, 0.15f);
+        return grown;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SnackHeist.Engine;
+using static SnackHeist.Game.Flow.EffectReplay;
 
 namespace SnackHeist.Game.Content.Effects;
 
@@ -97,8 +98,7 @@ public sealed class EffectShowcaseLoop : Behaviour
             var o = replays[i];
             var effect = o.GetComponent<ParticleEffect>();
             if (effect != null && effect.Looping) continue;
-            o.SetActive(false);
-            o.SetActive(true);
+            Replay(o);
         }
     }
 }
