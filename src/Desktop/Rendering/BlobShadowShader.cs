@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace SnackHeist.Desktop.Rendering;
 
 /// <summary>
-/// Paints a blob shadow's soft disc inside one square: the fragment works out how far it lies
-/// from the centre, so a disc costs two triangles instead of a fan of dozens. Each corner
+/// Paints a blob shadow's soft disc inside one octagon: the fragment works out how far it lies
+/// from the centre, so a disc costs six triangles instead of a fan of dozens. Each corner
 /// carries its offset from the centre in radii (texture coordinates, −1 to 1) and the disc's
 /// colour with its core opacity.
 /// </summary>

@@ -7,7 +7,7 @@ namespace SnackHeist.Desktop.Rendering;
 /// <summary>
 /// Soft dark discs on the ground under characters and props. The ground height comes from a ray
 /// cast straight down (y = 0 when it misses), and the disc fades as its caster rises. Discs out
-/// of view are skipped: a long course has dozens of casters. Each disc is one blended square whose
+/// of view are skipped: a long course has dozens of casters. Each disc is one blended octagon whose
 /// roundness and soft edge <see cref="BlobShadowShader"/> paints.
 /// </summary>
 public static class BlobShadows
@@ -15,7 +15,7 @@ public static class BlobShadows
     private const float Lift = 0.02f;   // keeps the disc above the ground it lies on
     private const float FadeHeight = 6f;
 
-    public const int TrianglesPerDisc = 2, VerticesPerDisc = 4;
+    public const int TrianglesPerDisc = 6, VerticesPerDisc = 12;
 
     /// <summary>Draws the discs the view can see with the disc shader; returns how many.</summary>
     public static int Draw(List<MeshRenderer> renderers, in ViewFrustum view, Shader shader)
@@ -72,15 +72,28 @@ public static class BlobShadows
         return Physics.Raycast(from, -Vector3.UnitY, out var hit, 100f, Layers.DefaultRaycastLayers, caster) ? hit.Point.Y : 0f;
     }
 
+    /// <summary>Half the side of the octagon round the unit disc: tan(22.5°).</summary>
+    public const float OctagonHalfSide = 0.41421356f;
+
+    /// <summary>
+    /// The corners (in radii) of the octagon that holds the disc, as three quads: the middle
+    /// band and the two sides. The shader leaves everything past the disc's edge clear, so the
+    /// octagon paints exactly what a square would, over about a sixth fewer blended pixels.
+    /// </summary>
+    public static readonly Vector2[] OctagonQuads =
+    [
+        new(-OctagonHalfSide, -1f), new(-OctagonHalfSide, 1f), new(OctagonHalfSide, 1f), new(OctagonHalfSide, -1f),
+        new(-1f, -OctagonHalfSide), new(-1f, OctagonHalfSide), new(-OctagonHalfSide, 1f), new(-OctagonHalfSide, -1f),
+        new(OctagonHalfSide, -1f), new(OctagonHalfSide, 1f), new(1f, OctagonHalfSide), new(1f, -OctagonHalfSide),
+    ];
+
     private static void Disc(Vector3 centerGame, float radius, float strength)
     {
         Vector3 c = DrawSpace.Point(centerGame);
         byte core = GpuMesh.ToByte(strength);
         // counter-clockwise seen from above in draw space; culling is off for the discs anyway
-        Corner(c, radius, -1f, -1f, core);
-        Corner(c, radius, -1f, 1f, core);
-        Corner(c, radius, 1f, 1f, core);
-        Corner(c, radius, 1f, -1f, core);
+        var corners = OctagonQuads;
+        for (int k = 0; k < corners.Length; k++) Corner(c, radius, corners[k].X, corners[k].Y, core);
     }
 
     private static void Corner(Vector3 c, float radius, float u, float v, byte core)
