@@ -107,7 +107,8 @@ public sealed unsafe class HudDrawer : IDisposable
         int slot = HintSlot(label);
         bool isNew = slot >= 0 && fadeOf[slot] == null;
         var state = slot >= 0 && !isNew ? fadeState[slot] : new HintState(1f, false);
-        Box box = state.Aside
+        bool wasAside = state.Aside;
+        Box box = wasAside
             ? Layout(label, width - margin, HudAlign.Right, width, height, size, margin, avoid, HintCover.AsideWidth * width)
             : Layout(label, x, align, width, height, size, margin, avoid);
         bool covered = HintCover.Covers(box, play);
@@ -122,8 +123,11 @@ public sealed unsafe class HudDrawer : IDisposable
             fadeState[slot] = state;
             fadeSeen[slot] = true;
         }
+        // laid out again only on the frame it moves aside; otherwise the lines wrapped above are drawn
+        if (state.Aside && !wasAside)
+            box = Layout(label, width - margin, HudAlign.Right, width, height, size, margin, avoid, HintCover.AsideWidth * width);
         if (state.Aside) { x = width - margin; align = HudAlign.Right; }
-        return DrawLabelAt(label, x, align, width, height, size, margin, avoid, alpha * state.Fade, state.Aside ? HintCover.AsideWidth * width : float.PositiveInfinity);
+        return DrawLaidOut(label, box, x, align, size, alpha * state.Fade);
     }
 
     private float blockTop, blockPitch;
@@ -157,9 +161,12 @@ public sealed unsafe class HudDrawer : IDisposable
         return new Box(left - pad, top - pad * 0.5f, widest + 2f * pad, blockHeight + pad);
     }
 
-    private Box DrawLabelAt(HudText label, float x, HudAlign align, int width, int height, float size, float margin, ReadOnlySpan<Box> avoid, float alpha, float maxRoom = float.PositiveInfinity)
+    private Box DrawLabelAt(HudText label, float x, HudAlign align, int width, int height, float size, float margin, ReadOnlySpan<Box> avoid, float alpha)
+        => DrawLaidOut(label, Layout(label, x, align, width, height, size, margin, avoid), x, align, size, alpha);
+
+    /// <summary>Draws the lines the last <see cref="Layout"/> wrapped, in the box it returned.</summary>
+    private Box DrawLaidOut(HudText label, Box box, float x, HudAlign align, float size, float alpha)
     {
-        var box = Layout(label, x, align, width, height, size, margin, avoid, maxRoom);
         float top = blockTop, pitch = blockPitch;
         int count = blockLines;
         // a fading label takes its panel, rim and shadow with it
