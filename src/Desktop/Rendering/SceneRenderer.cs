@@ -6,7 +6,8 @@ namespace SnackHeist.Desktop.Rendering;
 
 /// <summary>
 /// Draws the active scene: merged static geometry, then every other active mesh renderer, then
-/// blob shadows and particles blended on top. Nothing in here allocates once a scene is up.
+/// blob shadows and particles blended on top; the driver is flushed once after the merged
+/// scenery (see <see cref="DriverFlush"/>). Nothing in here allocates once a scene is up.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -220,6 +221,8 @@ public sealed class SceneRenderer : IDisposable
                 calls++;
             }
         }
+        // the scenery is most of the frame's pixels: the driver fills it while the rest goes out
+        if (colour && !seeThrough) DriverFlush.Now();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
