@@ -28,7 +28,8 @@ public sealed class StealthScene : IContentModule
 
         var ground = new SceneObject("Ground") { Tag = "Ground", IsStatic = true };
         ground.AddComponent(new MeshRenderer(GroundMesh(), data.groundMaterial));
-        // the backdrop sits a little below the layout's own ground pieces
+        // the backdrop sits a little below the layout's own ground pieces; it is solid all over,
+        // though only the part the meadow leaves open is drawn
         ground.AddComponent(new BoxCollider { Size = new Vector3(60, 1, 60), Center = new Vector3(0, -0.52f, 0) });
 
         StealthDressing.Build();
@@ -54,7 +55,7 @@ public sealed class StealthScene : IContentModule
         lock (groundMeshes)
         {
             if (!groundMeshes.TryGetValue(0, out var m))
-                groundMeshes[0] = m = new MeshBuilder().Box(new Vector3(0, -0.52f, 0), new Vector3(60, 1, 60), Color.White).Build("stealth ground");
+                groundMeshes[0] = m = StealthGround.Build();
             return m;
         }
     }

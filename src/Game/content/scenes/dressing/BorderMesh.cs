@@ -14,7 +14,8 @@ internal static class BorderMesh
     public const float Top = 0.03f;
     private const float Bottom = -0.06f;
     public const float OuterHalf = 45f;
-    private const float Ragged = 0.55f;
+    /// <summary>How much farther than the margin the inner edge wanders, at most.</summary>
+    internal const float Ragged = 0.55f;
 
     /// <summary>The yard outline grown by <paramref name="margin"/>, walked clockwise seen from above (+z towards +x).</summary>
     public static List<Vector2> InnerEdge(Vector2 min, Vector2 max, float margin, DressingRandom rnd)
