@@ -15,9 +15,6 @@ public static unsafe class DriverFlush
     private static delegate* unmanaged<void> flush;
     private static bool looked;
 
-    /// <summary>Whether a flush entry point was found (false until the first <see cref="Now"/>).</summary>
-    public static bool Available => flush != null;
-
     /// <summary>Flushes the current GL context; does nothing where no entry point could be found.</summary>
     public static void Now()
     {

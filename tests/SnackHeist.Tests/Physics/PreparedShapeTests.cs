@@ -87,24 +87,20 @@ public class PreparedShapeTests
     [MemberData(nameof(Kinds))]
     public void A_radius_with_a_prepared_shape_is_taken_without_building_and_the_collider_meets_things_as_one_built_then_would(bool capsule, bool trigger)
     {
-        Rig? rig = null;
-        long preparedBytes = AllocationProbe.FirstTimeBytes(() =>
+        // the bytes of the change to the narrow radius, where the collider's surface then is, and the ball's path past it
+        (long Bytes, float Surface, Rig Rig, List<Vector3> Path) Narrowed(bool prepare)
         {
-            var r = rig = new Rig(capsule, trigger, prepare: true);
-            return () => r.SetRadius(Narrow);
-        });
-        float preparedSurface = SurfaceX();
-        var prepared = rig!;
-        var preparedPath = prepared.SendVisitor();
-
-        long builtBytes = AllocationProbe.FirstTimeBytes(() =>
-        {
-            var r = rig = new Rig(capsule, trigger, prepare: false);
-            return () => r.SetRadius(Narrow);
-        });
-        float builtSurface = SurfaceX();
-        var built = rig!;
-        var builtPath = built.SendVisitor();
+            Rig? rig = null;
+            long bytes = AllocationProbe.FirstTimeBytes(() =>
+            {
+                var r = rig = new Rig(capsule, trigger, prepare);
+                return () => r.SetRadius(Narrow);
+            });
+            float surface = SurfaceX();
+            return (bytes, surface, rig!, rig!.SendVisitor());
+        }
+        var (preparedBytes, preparedSurface, prepared, preparedPath) = Narrowed(prepare: true);
+        var (builtBytes, builtSurface, built, builtPath) = Narrowed(prepare: false);
 
         Assert.Equal(0, preparedBytes);
         Assert.True(builtBytes > 0, "building a shape at the change should show in the count");
